@@ -1,0 +1,21 @@
+namespace RiverFerry.Platform;
+
+/// <summary>App-wide facts and the quit request. The host ends its loop once <see cref="QuitRequested"/> is set.</summary>
+public static class Application
+{
+    static Application() => StaticState.Register(() => QuitRequested = false);
+
+    public static bool QuitRequested { get; private set; }
+
+    /// <summary>False on this desktop build: Android-only paths take their non-Android branch.</summary>
+    public static bool IsAndroid => false;
+
+    /// <summary>True while the game runs (as opposed to an editor preview); always true here.</summary>
+    public static bool IsPlaying => true;
+
+    public static void Quit()
+    {
+        Log.Info("application quit requested");
+        QuitRequested = true;
+    }
+}

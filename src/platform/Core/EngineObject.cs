@@ -1,0 +1,44 @@
+namespace RiverFerry.Platform;
+
+/// <summary>
+/// Base of scene objects and components. A destroyed instance compares equal to null and
+/// converts to false, so code that keeps a reference reads a destroyed object as absent.
+/// (The null-conditional operators bypass this; compare with null or use the bool conversion.)
+/// </summary>
+public abstract class EngineObject
+{
+    public abstract string Name { get; set; }
+
+    /// <summary>True once the object has been removed at the end of a frame.</summary>
+    public bool IsDestroyed { get; internal set; }
+
+    /// <summary>True from the call to Destroy until the removal at the end of the frame.</summary>
+    public bool IsDestroyPending { get; internal set; }
+
+    public static bool operator ==(EngineObject? a, EngineObject? b)
+    {
+        bool aAbsent = a is null || a.IsDestroyed;
+        bool bAbsent = b is null || b.IsDestroyed;
+        if (aAbsent || bAbsent) return aAbsent && bAbsent;
+        return ReferenceEquals(a, b);
+    }
+
+    public static bool operator !=(EngineObject? a, EngineObject? b) => !(a == b);
+
+    public static implicit operator bool(EngineObject? o) => o is not null && !o.IsDestroyed;
+
+    public override bool Equals(object? obj) => obj is EngineObject other ? this == other : obj is null && IsDestroyed;
+
+    public override int GetHashCode() => System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(this);
+
+    public override string ToString() => Name;
+
+    /// <summary>Destroys a scene object (with its children) or a component at the end of this frame.</summary>
+    public static void Destroy(EngineObject? target) => Engine.QueueDestroy(target, 0f);
+
+    /// <summary>Destroys after <paramref name="delaySeconds"/> of game time.</summary>
+    public static void Destroy(EngineObject? target, float delaySeconds) => Engine.QueueDestroy(target, delaySeconds);
+
+    /// <summary>Keeps the object's whole hierarchy alive across scene loads.</summary>
+    public static void DontDestroyOnLoad(EngineObject target) => SceneManager.MarkPersistent(target);
+}

@@ -1,0 +1,30 @@
+using System.Collections.Concurrent;
+
+namespace RiverFerry.Platform;
+
+/// <summary>
+/// Hands work from other threads to the frame loop. Queued actions run on the main thread
+/// between frames, at the start of the next frame, in the order they were posted.
+/// </summary>
+public static class MainThread
+{
+    private static readonly ConcurrentQueue<Action> Queue = new();
+
+    static MainThread() => StaticState.Register(() => Queue.Clear());
+
+    public static void Post(Action action) => Queue.Enqueue(action);
+
+    /// <summary>True when work is waiting; lets a headless host poll without spinning.</summary>
+    public static bool HasPending => !Queue.IsEmpty;
+
+    internal static void Drain()
+    {
+        // Only what was queued before the drain started runs now; later posts wait a frame.
+        int count = Queue.Count;
+        for (int i = 0; i < count && Queue.TryDequeue(out var action); i++)
+        {
+            try { action(); }
+            catch (Exception e) { Log.Exception(e, "main-thread work"); }
+        }
+    }
+}

@@ -1,0 +1,34 @@
+namespace RiverFerry.Platform;
+
+/// <summary>Screen facts in pixels, kept up to date by the host (it follows the window size).</summary>
+public static class Screen
+{
+    static Screen() => StaticState.Register(Reset);
+
+    public static int Width { get; private set; } = 1280;
+
+    public static int Height { get; private set; } = 720;
+
+    /// <summary>Dots per inch; 96 on a plain desktop monitor.</summary>
+    public static float Dpi { get; private set; } = 96f;
+
+    public static bool FullScreen { get; set; }
+
+    public static void SetSize(int width, int height)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
+        Width = width;
+        Height = height;
+    }
+
+    public static void SetDpi(float dpi) => Dpi = dpi > 0 ? dpi : 96f;
+
+    private static void Reset()
+    {
+        Width = 1280;
+        Height = 720;
+        Dpi = 96f;
+        FullScreen = false;
+    }
+}

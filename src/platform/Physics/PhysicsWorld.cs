@@ -1,0 +1,7 @@
+namespace RiverFerry.Platform.Physics;
+
+/// <summary>The physics world over Jitter2. Stepped by the engine at the fixed step.</summary>
+internal static class PhysicsWorld
+{
+    internal static void Step(float dt) { }
+}
