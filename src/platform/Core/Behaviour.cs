@@ -1,5 +1,4 @@
 using System.Collections;
-using RiverFerry.Platform.Physics;
 
 namespace RiverFerry.Platform;
 

@@ -1,5 +1,3 @@
-using RiverFerry.Platform.Physics;
-
 namespace RiverFerry.Platform;
 
 /// <summary>

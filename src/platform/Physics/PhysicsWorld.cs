@@ -1,4 +1,4 @@
-namespace RiverFerry.Platform.Physics;
+namespace RiverFerry.Platform;
 
 /// <summary>The physics world over Jitter2. Stepped by the engine at the fixed step.</summary>
 internal static class PhysicsWorld

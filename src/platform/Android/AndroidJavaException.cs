@@ -1,0 +1,4 @@
+namespace RiverFerry.Platform;
+
+/// <summary>The platform's error for a missing Android class, method or field, or a failing call.</summary>
+public sealed class AndroidJavaException(string message) : Exception(message);

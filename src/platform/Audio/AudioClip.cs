@@ -1,0 +1,16 @@
+namespace RiverFerry.Platform;
+
+/// <summary>A mono sound made in code: samples in [-1, 1] at <see cref="SampleRate"/>.</summary>
+public sealed class AudioClip
+{
+    public AudioClip(string name, float[] samples, int sampleRate = 22050)
+    {
+        Name = name;
+        Samples = samples;
+        SampleRate = sampleRate;
+    }
+    public string Name { get; }
+    public float[] Samples { get; }
+    public int SampleRate { get; }
+    public float Length => Samples.Length / (float)SampleRate;
+}
