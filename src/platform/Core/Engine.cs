@@ -2,7 +2,8 @@ namespace RiverFerry.Platform;
 
 /// <summary>
 /// The frame loop and the world's bookkeeping. <see cref="Frame"/> runs one frame in this order:
-/// input snapshot → time → main-thread work → focus changes → Start → fixed steps (FixedUpdate,
+/// input snapshot → time → main-thread work → focus changes → dialog and UI pointer
+/// routing → Start → fixed steps (FixedUpdate,
 /// physics, trigger and collision callbacks) → Update → routines → LateUpdate → due destroys
 /// → pending scene load → end-of-frame removal. The host then calls <see cref="RunGui"/> and draws.
 /// </summary>
@@ -39,6 +40,8 @@ public static partial class Engine
         Time.Advance();
         MainThread.Drain();
         DispatchFocus();
+        ModalDialogs.ProcessInput();
+        UiSystem.ProcessInput();
         RunStarts();
         RunFixedSteps();
         RunStarts();
