@@ -91,8 +91,8 @@ public abstract class Behaviour : Component
 
     public void StopAllRoutines()
     {
-        foreach (var r in _routines) r.Stop();
-        _routines.Clear();
+        // Each stop removes the routine from the list.
+        while (_routines.Count > 0) _routines[^1].Stop();
     }
 
     internal void Forget(Routine routine) => _routines.Remove(routine);
@@ -118,7 +118,6 @@ public abstract class Behaviour : Component
         {
             Engine.Unregister(this);
             Engine.Call(this, "OnDisable", static b => b.OnDisable());
-            if (IsDestroyPending || !SceneObject.ActiveInHierarchy) StopAllRoutines();
         }
     }
 

@@ -163,6 +163,8 @@ public sealed class SceneObject : EngineObject
             if (c.IsDestroyed) continue;
             if (active && c is Behaviour b) b.EnsureAwake();
             c.RefreshLive();
+            // Deactivation stops routines even of a behaviour that was already disabled.
+            if (!active && c is Behaviour stopped) stopped.StopAllRoutines();
         }
         var children = Transform.Children;
         for (int i = 0; i < children.Count; i++) children[i].SceneObject.RefreshHierarchy();
@@ -209,5 +211,34 @@ public sealed class SceneObject : EngineObject
             if (!o.IsDestroyed && o._name == name) return o;
         }
         return null;
+    }
+
+    /// <summary>The first component of type T on any object; inactive objects and disabled behaviours only when asked for.</summary>
+    public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var o in Engine.Objects)
+        {
+            if (o.IsDestroyed || (!includeInactive && !o.ActiveInHierarchy)) continue;
+            foreach (var c in o._components)
+            {
+                if (c is T t && !c.IsDestroyed && (includeInactive || c is not Behaviour { Enabled: false })) return t;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Every component of type T, in object creation order.</summary>
+    public static List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        foreach (var o in Engine.Objects)
+        {
+            if (o.IsDestroyed || (!includeInactive && !o.ActiveInHierarchy)) continue;
+            foreach (var c in o._components)
+            {
+                if (c is T t && !c.IsDestroyed && (includeInactive || c is not Behaviour { Enabled: false })) list.Add(t);
+            }
+        }
+        return list;
     }
 }

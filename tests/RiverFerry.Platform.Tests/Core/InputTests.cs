@@ -1,0 +1,52 @@
+using System.Numerics;
+using RiverFerry.Platform;
+
+namespace RiverFerry.Platform.Tests.Core;
+
+public class InputTests : EngineFixture
+{
+    [Fact]
+    public void Fingers_go_through_began_moved_stationary_and_ended_once()
+    {
+        var feed = Input.Feed;
+        feed.MoveMouse(new Vector2(10, 20));
+        feed.SetMouseButton(0, true);
+        feed.SetFinger(1, new Vector2(300, 40));
+        Step();
+        Assert.Equal(2, Input.TouchCount);
+        Assert.All(Input.Touches, t => Assert.Equal(TouchPhase.Began, t.Phase));
+        Assert.True(Input.GetMouseButtonDown(0));
+
+        feed.MoveMouse(new Vector2(15, 20));
+        Step();
+        var mouse = Input.Touches.Single(t => t.FingerId == 0);
+        Assert.Equal(TouchPhase.Moved, mouse.Phase);
+        Assert.Equal(new Vector2(5, 0), mouse.DeltaPosition);
+        Assert.Equal(TouchPhase.Stationary, Input.Touches.Single(t => t.FingerId == 1).Phase);
+
+        feed.SetMouseButton(0, false);
+        Step();
+        var ended = Input.Touches.Single(t => t.FingerId == 0);
+        Assert.Equal(TouchPhase.Ended, ended.Phase);
+        Assert.Equal(new Vector2(15, 20), ended.Position);
+        Step();
+        Assert.Equal([1], Input.Touches.Select(t => t.FingerId));
+    }
+
+    [Fact]
+    public void Keys_report_down_and_up_for_exactly_one_frame()
+    {
+        Input.Feed.SetKey(KeyCode.Space, true);
+        Step();
+        Assert.True(Input.GetKeyDown(KeyCode.Space));
+        Assert.Equal(0f, Input.GetAxisRaw("Horizontal"));
+        Input.Feed.SetKey(KeyCode.LeftArrow, true);
+        Step();
+        Assert.False(Input.GetKeyDown(KeyCode.Space));
+        Assert.True(Input.GetKey(KeyCode.Space));
+        Assert.Equal(-1f, Input.GetAxisRaw("Horizontal"));
+        Input.Feed.SetKey(KeyCode.Space, false);
+        Step();
+        Assert.True(Input.GetKeyUp(KeyCode.Space));
+    }
+}
