@@ -37,12 +37,12 @@ public sealed class Routine : IEnumerator
 
     public void Stop()
     {
+        Owner.Forget(this);
         if (!IsRunning) return;
         IsRunning = false;
         _stack.Clear();
         _condition = null;
         _other = null;
-        Owner.Forget(this);
     }
 
     /// <summary>Resumes the routine if its wait is over; runs at most once per frame.</summary>
