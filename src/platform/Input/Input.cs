@@ -58,10 +58,11 @@ public static class Input
 
     internal static void BeginFrame()
     {
+        // Plain loops over the sets: their struct enumerators keep the frame allocation-free.
         Previous.Clear();
-        Previous.UnionWith(Held);
+        foreach (var key in Held) Previous.Add(key);
         Held.Clear();
-        Held.UnionWith(Feed.KeysHeld);
+        foreach (var key in Feed.KeysHeld) Held.Add(key);
         Array.Copy(Buttons, PreviousButtons, Buttons.Length);
         Array.Copy(Feed.MouseButtons, Buttons, Buttons.Length);
         MousePosition = Feed.MousePosition;
