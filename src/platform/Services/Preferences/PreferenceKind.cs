@@ -1,0 +1,9 @@
+namespace RiverFerry.Platform;
+
+/// <summary>The type a preference value was stored with.</summary>
+public enum PreferenceKind
+{
+    Int,
+    Float,
+    String,
+}
