@@ -1,0 +1,24 @@
+namespace RiverFerry.Platform;
+
+/// <summary>Listeners taking one value (a toggle's new state); behaves as <see cref="UiEvent"/>.</summary>
+public sealed class UiEvent<T>
+{
+    private ListenerList<Action<T>> _listeners;
+
+    public int ListenerCount => _listeners.Items.Length;
+
+    public void AddListener(Action<T> listener) => _listeners.Add(listener);
+
+    public void RemoveListener(Action<T> listener) => _listeners.Remove(listener);
+
+    public void RemoveAllListeners() => _listeners.Clear();
+
+    public void Invoke(T value)
+    {
+        foreach (var listener in _listeners.Items)
+        {
+            try { listener(value); }
+            catch (Exception e) { ListenerList<Action<T>>.LogFailure(e, listener); }
+        }
+    }
+}
