@@ -1,0 +1,8 @@
+namespace RiverFerry.Game.Config;
+
+/// <summary>One spreadsheet book: sheet names and, at the same index, each sheet's JSON array of row objects.</summary>
+public sealed class BookData
+{
+    public List<string>? sheetNames;
+    public List<string>? rawData;
+}

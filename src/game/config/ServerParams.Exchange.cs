@@ -1,0 +1,148 @@
+using System.Collections;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using RiverFerry.Game.App;
+using RiverFerry.Platform;
+
+namespace RiverFerry.Game.Config;
+
+public sealed partial class ServerParams
+{
+    private static readonly WaitForSecondsRealtime DialInterval = new(5f);
+
+    private static readonly JsonSerializerOptions MappingOptions = new() { IncludeFields = true };
+
+    private static readonly JsonSerializerOptions CompactOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
+    private string? _lastFailure;
+
+    /// <summary>
+    /// Asks for the parameters once. An accepted answer is cached and parsed; any failure parses
+    /// the cached answer instead and leaves the cache as it was.
+    /// </summary>
+    public IEnumerator ServerRequest()
+    {
+        isRequestCompleted = false;
+        var request = Http.Get(url);
+        yield return request;
+
+        string? answer = request.Error is null ? Accept(request.Text) : Reject("no answer from the parameter server");
+        if (answer is null)
+        {
+            answer = cachedJson;
+        }
+        else
+        {
+            isSyncronized = true;
+            _lastFailure = null;
+            // Persisted at the store's next save.
+            cachedJson = answer;
+        }
+        Parse(answer);
+    }
+
+    /// <summary>The decrypted answer when it is a usable flag object, otherwise null (and a log line).</summary>
+    private string? Accept(string body)
+    {
+        string? text;
+        try { text = Crypt.AESDecrypt(body, cryptKey); }
+        catch (Exception e) when (e is FormatException or System.Security.Cryptography.CryptographicException)
+        {
+            return Reject("the parameter server's answer cannot be decrypted");
+        }
+        if (string.IsNullOrEmpty(text)) return Reject("the parameter server's answer is empty");
+        if (text.Contains("Not valid data")) return Reject("the parameter server did not accept the request");
+        // A text that would not map onto the flags must not replace a good cached answer.
+        if (TryMap(text) is null) return Reject("the parameter server's answer is not a flag object");
+        return text;
+    }
+
+    private string? Reject(string reason)
+    {
+        // The dialing loop can repeat the same failure every round; say it once.
+        if (reason != _lastFailure) Log.Warning($"server parameters: {reason}; using the cached answer");
+        _lastFailure = reason;
+        return null;
+    }
+
+    /// <summary>Dials until the server answers its ping, then asks for the parameters once.</summary>
+    public IEnumerator ContiniousDialing()
+    {
+        string pingUrl = GetAddress(url) + "/";
+        while (true)
+        {
+            if (!Network.IsConnected())
+            {
+                yield return DialInterval;
+                continue;
+            }
+            var ping = Http.Get(pingUrl);
+            yield return ping;
+            if (ping.Error is null)
+            {
+                yield return ServerRequest();
+                yield break;
+            }
+            yield return DialInterval;
+        }
+    }
+
+    /// <summary>Keeps dialing until an answer is accepted, then broadcasts the new flags.</summary>
+    public IEnumerator WaitForServerResponse()
+    {
+        while (!isSyncronized)
+        {
+            yield return ContiniousDialing();
+            if (isSyncronized) SetParams();
+        }
+    }
+
+    /// <summary>Takes the flags and lists of an answer; text that does not map resets the flags and keeps the lists.</summary>
+    public void Parse(string? json)
+    {
+        if (string.IsNullOrEmpty(json))
+        {
+            mainParams = new MainParams();
+        }
+        else
+        {
+            mainParams = TryMap(json) ?? new MainParams();
+            ParseSdkList(json);
+            ParseCrosspromoList(json);
+        }
+        isRequestCompleted = true;
+    }
+
+    public void ParseSdkList(string json)
+    {
+        if (NonEmptyArray(json, "sdk") is { } list) sdkJson = list;
+    }
+
+    public void ParseCrosspromoList(string json)
+    {
+        if (NonEmptyArray(json, "crosspromo_links") is { } list) crosspromoJson = list;
+    }
+
+    private static MainParams? TryMap(string json)
+    {
+        try { return JsonSerializer.Deserialize<MainParams>(json, MappingOptions); }
+        catch (JsonException) { return null; }
+    }
+
+    /// <summary>The compact text of the member when the answer is an object whose member is a non-empty array.</summary>
+    private static string? NonEmptyArray(string json, string member)
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(json);
+            var root = document.RootElement;
+            if (root.ValueKind == JsonValueKind.Object && root.TryGetProperty(member, out var list) &&
+                list.ValueKind == JsonValueKind.Array && list.GetArrayLength() > 0)
+            {
+                return JsonSerializer.Serialize(list, CompactOptions);
+            }
+        }
+        catch (JsonException) { }
+        return null;
+    }
+}

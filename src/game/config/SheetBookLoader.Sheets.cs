@@ -1,0 +1,138 @@
+using System.Text;
+using System.Text.Json;
+using RiverFerry.Platform;
+
+namespace RiverFerry.Game.Config;
+
+public static partial class SheetBookLoader
+{
+    public static bool HasSheet(string bookId, string sheetName) =>
+        AllData.TryGetValue(bookId, out var book) && book.sheetNames is not null && book.rawData is not null &&
+        book.sheetNames.Exists(name => string.Equals(name, sheetName, StringComparison.CurrentCulture));
+
+    /// <summary>The sheet's rows mapped onto T by member name, or null (and an error line) when the book, the sheet or its rows are missing.</summary>
+    public static T[]? ReadSheet<T>(string bookId, string sheetName)
+    {
+        if (FindSheet(bookId, sheetName) is not { } json) return null;
+        try { return SheetJsonHelper.JsonArray<T>(json); }
+        catch (JsonException)
+        {
+            Log.Error("Лист \"" + sheetName + "\" в книге (" + bookId + ") не является массивом строк");
+            return null;
+        }
+    }
+
+    public static SheetTable<T>? ReadSheetTable<T>(string bookId, string sheetName, T emptyValue) =>
+        FindSheet(bookId, sheetName) is { } json ? ReadJsonStringList(json, emptyValue) : null;
+
+    /// <summary>
+    /// Builds a table from one sheet's JSON: each row is named by its first member's text and the
+    /// first row of a name wins. Cells of types other than int, float, bool and text read as
+    /// <paramref name="emptyValue"/>. Null (and an error line) when the text is not an array of rows.
+    /// </summary>
+    public static SheetTable<T>? ReadJsonStringList<T>(string jsonData, T emptyValue)
+    {
+        var table = new SheetTable<T>();
+        try
+        {
+            using var document = JsonDocument.Parse(jsonData);
+            if (document.RootElement.ValueKind != JsonValueKind.Array) throw new JsonException();
+            foreach (var row in document.RootElement.EnumerateArray())
+            {
+                if (row.ValueKind == JsonValueKind.Object) AddRow(table, row, emptyValue);
+            }
+        }
+        catch (JsonException)
+        {
+            Log.Error("Данные листа не являются массивом строк");
+            return null;
+        }
+        return table;
+    }
+
+    private static void AddRow<T>(SheetTable<T> table, JsonElement row, T emptyValue)
+    {
+        using var members = row.EnumerateObject();
+        if (!members.MoveNext()) return;
+        var first = members.Current.Value;
+        string rowName = first.ValueKind == JsonValueKind.String ? first.GetString()! : first.GetRawText();
+        if (!table.rowNames.Contains(rowName)) table.rowNames.Add(rowName);
+        var cells = new Dictionary<string, T>();
+        bool supported = SheetCell.IsSupported<T>();
+        while (members.MoveNext())
+        {
+            var member = members.Current;
+            if (!table.colNames.Contains(member.Name)) table.colNames.Add(member.Name);
+            cells[member.Name] = supported ? SheetCell.FromJson(member.Value, emptyValue) : emptyValue;
+        }
+        table.data.TryAdd(rowName, cells);
+    }
+
+    private static string? FindSheet(string bookId, string sheetName)
+    {
+        if (!AllData.TryGetValue(bookId, out var book))
+        {
+            Log.Error("Данные по книге (" + bookId + ") НЕ ПОЛУЧЕНЫ");
+            return null;
+        }
+        if (book.sheetNames is null || book.rawData is null)
+        {
+            Log.Error("Данные, видимо, еще не получены из облака");
+            return null;
+        }
+        int index = book.sheetNames.FindIndex(name => string.Equals(name, sheetName, StringComparison.CurrentCulture));
+        if (index < 0 || index >= book.rawData.Count)
+        {
+            Log.Error("Нет листа с именем \"" + sheetName + "\" в книге (" + bookId + ")");
+            return null;
+        }
+        return book.rawData[index];
+    }
+
+    /// <summary>Every loaded book in the snapshot layout of "spreadsheets.txt".</summary>
+    public static string GetRawString()
+    {
+        var text = new StringBuilder();
+        foreach (var (bookId, book) in AllData)
+        {
+            text.Append(bookId).Append(SHEET_SEPOR);
+            foreach (var name in book.sheetNames ?? []) text.Append(name).Append(ItemEnd);
+            text.Append(DATA_SEPOR);
+            foreach (var json in book.rawData ?? []) text.Append(json).Append(ItemEnd);
+            text.Append(BOOK_SEPOR);
+        }
+        return text.ToString();
+    }
+
+    /// <summary>Finds the book in a snapshot text and loads it; false when it is absent or its entry is damaged.</summary>
+    public static bool ParseFromString(string bookId, string rawData)
+    {
+        if (string.IsNullOrEmpty(rawData)) return false;
+        foreach (var entry in rawData.Split(BOOK_SEPOR, StringSplitOptions.RemoveEmptyEntries))
+        {
+            var parts = entry.Split(SHEET_SEPOR, StringSplitOptions.RemoveEmptyEntries);
+            if (!string.Equals(parts[0], bookId, StringComparison.Ordinal)) continue;
+            if (ReadEntry(parts) is not { } book)
+            {
+                Log.Warning("<color=red>Книга (" + bookId + ") повреждена в локальном файле</color>");
+                return false;
+            }
+            AllData[bookId] = book;
+            Log.Info("<color=blue><b>Книга (" + bookId + ") прочитана из локального файла</b></color>");
+            return true;
+        }
+        Log.Warning("<color=red>Книга (" + bookId + ") не найдена в локальном файле</color>");
+        return false;
+    }
+
+    /// <summary>The book of one snapshot entry, or null when a separator is missing or names and sheets do not pair up.</summary>
+    private static BookData? ReadEntry(string[] parts)
+    {
+        if (parts.Length != 2) return null;
+        var sections = parts[1].Split(DATA_SEPOR);
+        if (sections.Length != 2) return null;
+        var names = sections[0].Split(ItemEnd, StringSplitOptions.RemoveEmptyEntries).ToList();
+        var sheets = sections[1].Split(ItemEnd, StringSplitOptions.RemoveEmptyEntries).ToList();
+        return names.Count == sheets.Count ? new BookData { sheetNames = names, rawData = sheets } : null;
+    }
+}
