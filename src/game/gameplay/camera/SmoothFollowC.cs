@@ -1,0 +1,92 @@
+using System.Numerics;
+using RiverFerry.Platform;
+
+namespace RiverFerry.Game.Gameplay.Cameras;
+
+/// <summary>
+/// The ferry camera: follows <see cref="target"/> from behind at <see cref="distance"/>, easing its
+/// heading and height, then pins its pitch to <see cref="anglefixed"/> and its height to
+/// <see cref="yfixed"/> after every frame. <see cref="CamSelect"/> cycles three presets.
+/// </summary>
+public sealed class SmoothFollowC : Behaviour
+{
+    /// <summary>Local position that preset 0 jumps to after its first placement.</summary>
+    public static readonly Vector3 PresetZeroPosition = new(-1026f, 133f, -3339.3f);
+
+    /// <summary>Pitch in degrees forced after every frame.</summary>
+    public float anglefixed;
+
+    /// <summary>Height forced after every frame.</summary>
+    public float yfixed;
+
+    public Transform? target;
+    public Transform? target1;
+    public Transform? target2;
+    public float distance = 10f;
+    public float height = 5f;
+    public float heightDamping = 2f;
+    public float rotationDamping = 3f;
+    public Transform? myTr;
+    public int indexCam;
+
+    protected override void Start() => myTr = Transform;
+
+    protected override void Update() => Follow();
+
+    protected override void LateUpdate()
+    {
+        var own = myTr ?? Transform;
+        own.EulerAngles = new Vector3(anglefixed, own.EulerAngles.Y, 0f);
+        var p = own.Position;
+        own.Position = new Vector3(p.X, yfixed, p.Z);
+    }
+
+    /// <summary>Bound to the camera button: next preset (0 → 1 → 2 → 0), placed at once.</summary>
+    public void CamSelect()
+    {
+        indexCam++;
+        if (indexCam > 2) indexCam = 0;
+        switch (indexCam)
+        {
+            case 0: Apply(target1, 70f, 33f, 2f, 0.68f); break;
+            case 1: Apply(target1, 150f, 70f, 2f, 0.68f); break;
+            default: Apply(target2, 0.2f, 0f, 100f, 100f); break;
+        }
+        camcontrol();
+        if (indexCam == 0) (myTr ?? Transform).LocalPosition = PresetZeroPosition;
+    }
+
+    /// <summary>One placement step, as run every frame.</summary>
+    public void camcontrol() => Follow();
+
+    private void Apply(Transform? newTarget, float newDistance, float newHeight, float newHeightDamping, float newRotationDamping)
+    {
+        target = newTarget;
+        distance = newDistance;
+        height = newHeight;
+        heightDamping = newHeightDamping;
+        rotationDamping = newRotationDamping;
+    }
+
+    private void Follow()
+    {
+        if (target is null || !target) return;
+        var own = myTr ?? Transform;
+        float dt = Time.DeltaTime;
+        var targetPosition = target.Position;
+
+        float wantedHeading = target.EulerAngles.Y;
+        float wantedHeight = targetPosition.Y + height;
+        float heading = LerpAngle(own.EulerAngles.Y, wantedHeading, rotationDamping * dt);
+        float newHeight = MathUtil.Lerp(own.Position.Y, wantedHeight, heightDamping * dt);
+
+        var back = Vector3.Transform(Vector3.UnitZ, MathUtil.FromEuler(0f, heading, 0f)) * distance;
+        var position = targetPosition - back;
+        own.Position = new Vector3(position.X, newHeight, position.Z);
+        own.LookAt(targetPosition);
+    }
+
+    /// <summary>Eases between two headings the shorter way round; t is clamped to [0, 1].</summary>
+    internal static float LerpAngle(float from, float to, float t) =>
+        from + MathUtil.WrapSigned(to - from) * MathUtil.Clamp01(t);
+}

@@ -1,0 +1,140 @@
+using RiverFerry.Game.Gameplay.Host;
+using RiverFerry.Game.Gameplay.Level;
+using RiverFerry.Game.Scenes;
+using RiverFerry.Platform;
+
+namespace TG;
+
+/// <summary>
+/// The level manager on "CanvasGame": ends the level as won or lost, pauses, restarts, moves on
+/// to the next level or the menu, and keeps the player's progress. Every button first tells the
+/// host (as "Open" + the button's name) and then acts.
+/// </summary>
+public sealed partial class GameManager : Behaviour
+{
+    /// <summary>Name of the canvas object the gameplay components find this manager on.</summary>
+    public const string CanvasName = "CanvasGame";
+
+    /// <summary>Score a won level is given.</summary>
+    public const int WinScore = 400;
+
+    /// <summary>Score of the level being played.</summary>
+    public int scoresOnCurrentLevel;
+
+    public SceneObject? popupPause;
+    public SceneObject? popupWin;
+    public SceneObject? popupLose;
+
+    /// <summary>Lit stars of the win panel, in order.</summary>
+    public SceneObject?[] starsOn = new SceneObject?[3];
+
+    /// <summary>Unlit stars of the win panel, in the same order.</summary>
+    public SceneObject?[] starsOff = new SceneObject?[3];
+
+    /// <summary>The game camera's listener; on only while the sound is on.</summary>
+    public AudioListener? cameraAudioListener;
+
+    /// <summary>The manager of the current game scene, or null.</summary>
+    public static GameManager? Find() => SceneObject.Find(CanvasName)?.GetComponent<GameManager>();
+
+    protected override void Awake()
+    {
+        scoresOnCurrentLevel = 0;
+        // Sound is on unless the player turned it off; a first run straight into a level has no key yet.
+        if (cameraAudioListener) cameraAudioListener!.Enabled = Preferences.GetInt(ProgressKeys.Sound, 1) == 1;
+    }
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(KeyCode.O)) Win();
+        if (Input.GetKeyDown(KeyCode.L)) Lose();
+        if (Input.GetKeyDown(KeyCode.P)) scoresOnCurrentLevel += 50;
+        if (Input.GetKeyDown(KeyCode.M)) scoresOnCurrentLevel -= 50;
+    }
+
+    /// <summary>Ends the level as won: stops time, adds the score, lights the stars and raises the level's best stars.</summary>
+    public void Win()
+    {
+        Message("Win");
+        scoresOnCurrentLevel = WinScore;
+        Time.TimeScale = 0f;
+        Preferences.SetInt(ProgressKeys.Scores, Preferences.GetInt(ProgressKeys.Scores) + scoresOnCurrentLevel);
+        Show(popupWin, true);
+        int stars = StarsFor(scoresOnCurrentLevel);
+        for (int i = 0; i < 3; i++)
+        {
+            Show(starsOn[i], i < stars);
+            Show(starsOff[i], i >= stars);
+        }
+        string key = ProgressKeys.LevelStars(LevelProgress.CurrentLevel());
+        if (Preferences.GetInt(key) < stars) Preferences.SetInt(key, stars);
+        // Progress is what the player plays for: keep it even if the game is killed on the win panel.
+        Preferences.Save();
+    }
+
+    /// <summary>Stars for a level score: 3 from 300, 2 from 200, otherwise 1.</summary>
+    public static int StarsFor(int score) => score >= 300 ? 3 : score >= 200 ? 2 : 1;
+
+    public void Lose()
+    {
+        Message("Lose");
+        Time.TimeScale = 0f;
+        Show(popupLose, true);
+    }
+
+    /// <summary>Pauses (and shows the pause panel) or resumes; tells the host nothing.</summary>
+    public void btnPauseOnOff(bool on)
+    {
+        Time.TimeScale = on ? 0f : 1f;
+        Show(popupPause, on);
+    }
+
+    public void Pause() => Message("Pause");
+
+    public void Continue() => Message("Continue");
+
+    public void Restart() => Message("Restart");
+
+    public void btnRestart()
+    {
+        Message("btnRestart");
+        Time.TimeScale = 1f;
+        LoadingManager.Load(GameScenes.Game);
+    }
+
+    /// <summary>Moves to the next level, or replays the last one, and loads it.</summary>
+    public void btnNextLevel()
+    {
+        Message("btnNextLevel");
+        int current = LevelProgress.CurrentLevel();
+        Log.Info("<color=yellow><b>Уровень " + (current + 1) + " загружен</b></color>");
+        Time.TimeScale = 1f;
+        if (current < Preferences.GetInt(ProgressKeys.LevelMax)) Preferences.SetInt(ProgressKeys.LevelCurrent, current + 1);
+        Preferences.Save();
+        LoadingManager.Load(GameScenes.Game);
+    }
+
+    public void btnMainMenu()
+    {
+        Message("btnMainMenu");
+        Time.TimeScale = 1f;
+        LoadingManager.Load(GameScenes.Menu);
+    }
+
+    /// <summary>Plays the sound source on the scene object named <paramref name="name"/>.</summary>
+    public void soundPlay(string name)
+    {
+        var source = SceneObject.Find(name)?.GetComponent<AudioSource>();
+        if (source is null) Log.Warning($"no sound source named '{name}'");
+        else source.Play();
+    }
+
+    public void OpenGameURL(string url) => LinkOpener.Open(url);
+
+    private static void Message(string name) => SendMsgAndroidUtil.Instance.ClickOpenUIBtn(name, true);
+
+    private static void Show(SceneObject? target, bool visible)
+    {
+        if (target) target!.SetActive(visible);
+    }
+}
