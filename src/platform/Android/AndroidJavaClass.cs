@@ -3,8 +3,15 @@ namespace RiverFerry.Platform;
 /// <summary>A class on the Android side, looked up by its full name; a missing class throws <see cref="AndroidJavaException"/>.</summary>
 public sealed class AndroidJavaClass : AndroidJavaObject
 {
-    public AndroidJavaClass(string className) => throw new NotImplementedException();
-    public T CallStatic<T>(string method, params object?[] args) => throw new NotImplementedException();
-    public void CallStatic(string method, params object?[] args) => throw new NotImplementedException();
-    public T GetStatic<T>(string field) => throw new NotImplementedException();
+    private static readonly AndroidStandIn NoInstanceMembers = new();
+    private readonly AndroidStandIn _statics;
+
+    public AndroidJavaClass(string className) : base(className, NoInstanceMembers) => _statics = AndroidBridge.Find(className);
+
+    public T CallStatic<T>(string method, params object?[] args) =>
+        JavaConvert.To<T>(Live(_statics).Invoke(ClassName, method, args ?? []), $"result of {ClassName}.{method}");
+
+    public void CallStatic(string method, params object?[] args) => Live(_statics).Invoke(ClassName, method, args ?? []);
+
+    public T GetStatic<T>(string field) => JavaConvert.To<T>(Live(_statics).Read(ClassName, field), $"{ClassName}.{field}");
 }

@@ -1,0 +1,50 @@
+namespace RiverFerry.Platform;
+
+/// <summary>
+/// The permission class "com.pm.PM". Each permission starts as the profile says (names the profile
+/// does not list are declared, not yet settled, and granted when asked). "requestPermissions"
+/// shows the system prompt: the answer arrives at the start of the next frame, settling each
+/// declared, unsettled permission that the profile lets the user answer, with its granted value.
+/// </summary>
+internal sealed class PermissionStandIn
+{
+    public const string ClassName = "com.pm.PM";
+
+    private readonly Dictionary<string, PermissionProfile> _states = new(StringComparer.Ordinal);
+
+    private PermissionStandIn(IReadOnlyDictionary<string, PermissionProfile> permissions)
+    {
+        foreach (var (name, state) in permissions) _states[name] = state;
+    }
+
+    public static AndroidStandIn Create(DeviceProfile profile)
+    {
+        var pm = new PermissionStandIn(profile.Permissions);
+        return new AndroidStandIn()
+            .Method("requestPermissions", args => pm.Request(AndroidStandIn.Arg<string[]>(args, 1)))
+            .Method("isPermissionDeclared", args => pm.State(args).Declared)
+            .Method("isPermissionChecked", args => pm.State(args).Settled)
+            .Method("isPermissionGranted", args => pm.State(args).Granted)
+            .Method("getCountry", _ => profile.CountryCode);
+    }
+
+    private PermissionProfile State(object?[] args)
+    {
+        string name = AndroidStandIn.Arg<string>(args, 1);
+        return _states.TryGetValue(name, out var state) ? state : new PermissionProfile();
+    }
+
+    private void Request(string[] names)
+    {
+        // Taken now, answered later: the prompt is on screen until the next frame.
+        var asked = names.Where(n => !string.IsNullOrEmpty(n)).Distinct().ToArray();
+        MainThread.Post(() =>
+        {
+            foreach (var name in asked)
+            {
+                var state = _states.TryGetValue(name, out var known) ? known : new PermissionProfile();
+                if (state.Declared && !state.Settled && state.SettlesOnRequest) _states[name] = state with { Settled = true };
+            }
+        });
+    }
+}
