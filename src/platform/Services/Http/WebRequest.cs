@@ -1,21 +1,90 @@
+using System.Text;
+
 namespace RiverFerry.Platform;
 
 /// <summary>
-/// An HTTP request in flight. Yield it from a routine to wait for it. It completes on the main
-/// thread between frames; afterwards exactly one of <see cref="Error"/> (a readable error text:
-/// connection failure, time-out, error status, over-size body) or the result is set.
+/// An HTTP request in flight, made by <see cref="Http"/>. Yield it from a routine to wait for it.
+/// It completes on the main thread at the start of a frame (or at once when aborted); afterwards
+/// exactly one of <see cref="Error"/> (a readable error text: connection failure, time-out, error
+/// status such as "HTTP/1.1 404 Not Found", over-size body) or the result is set.
 /// </summary>
 public sealed class WebRequest : IWait
 {
-    public string Url { get; } = "";
+    private CancellationTokenSource? _stop;
+    private byte[] _bytes = [];
+    private string? _text;
+    private Picture? _picture;
+    private bool _pictureDecoded;
+
+    internal WebRequest(string url, string method)
+    {
+        Url = url;
+        Method = method;
+    }
+
+    public string Url { get; }
+
+    public string Method { get; }
+
     public bool IsDone { get; private set; }
+
     /// <summary>Null on success.</summary>
     public string? Error { get; private set; }
+
+    /// <summary>The response's status; 0 when no response came.</summary>
     public int StatusCode { get; private set; }
-    public string Text => throw new NotImplementedException();
-    public byte[] Bytes => throw new NotImplementedException();
-    /// <summary>The body decoded as a PNG or JPEG picture, or null.</summary>
-    public Picture? Picture => throw new NotImplementedException();
-    public void Abort() => throw new NotImplementedException();
+
+    /// <summary>The body as UTF-8 text (a byte-order mark is dropped); empty until done and after an error.</summary>
+    public string Text => _text ??= IsDone ? Encoding.UTF8.GetString(StripBom(_bytes)) : "";
+
+    /// <summary>The body; empty until done and after an error.</summary>
+    public byte[] Bytes => _bytes;
+
+    /// <summary>The body decoded as a PNG picture, or null (with a log line) when it is none or the request failed.</summary>
+    public Picture? Picture
+    {
+        get
+        {
+            if (!IsDone || Error is not null) return null;
+            if (_pictureDecoded) return _picture;
+            _pictureDecoded = true;
+            _picture = PngDecoder.Decode(_bytes, LoggedUrl.Of(Url), out var problem);
+            if (_picture is null) Log.Warning($"picture from {LoggedUrl.Of(Url)} could not be decoded: {problem}");
+            return _picture;
+        }
+    }
+
+    /// <summary>Stops the request: it is done at once with the error "Request aborted". Does nothing once done.</summary>
+    public void Abort()
+    {
+        if (IsDone) return;
+        _stop?.Cancel();
+        Complete(HttpOutcome.Failed(HttpTransfer.AbortedError));
+    }
+
     bool IWait.KeepWaiting => !IsDone;
+
+    internal void Started(CancellationTokenSource stop) => _stop = stop;
+
+    /// <summary>Takes the transfer's outcome on the main thread; a request that was aborted or outlived an engine reset ignores it.</summary>
+    internal void Deliver(HttpOutcome outcome)
+    {
+        bool stopped = _stop?.IsCancellationRequested ?? true;
+        _stop?.Dispose();
+        _stop = null;
+        if (!stopped) Complete(outcome);
+    }
+
+    private void Complete(HttpOutcome outcome)
+    {
+        IsDone = true;
+        StatusCode = outcome.StatusCode;
+        Error = outcome.Error;
+        _bytes = outcome.Body;
+        _text = null;
+        if (Error is not null && Error != HttpTransfer.AbortedError) Log.Warning($"HTTP {Method} {LoggedUrl.Of(Url)} failed: {Error}");
+    }
+
+    private static ReadOnlySpan<byte> StripBom(byte[] bytes) =>
+        bytes.AsSpan().StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]) ? bytes.AsSpan(3) : bytes;
 }
