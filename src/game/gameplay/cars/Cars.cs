@@ -1,0 +1,141 @@
+using System.Numerics;
+using RiverFerry.Game.Gameplay.Docking;
+using RiverFerry.Game.Gameplay.Driving;
+using RiverFerry.Game.Gameplay.Level;
+using RiverFerry.Platform;
+
+namespace RiverFerry.Game.Gameplay.CarRules;
+
+/// <summary>
+/// One car's rules: parking in its deck zone hands control to the next car (first car) or back
+/// to the ferry (second car); the car's own collisions are counted, and the fifth loses the level.
+/// </summary>
+public sealed class Cars : Behaviour
+{
+    public const string ParkingTag = "FerrysDots";
+
+    public CarController? ThisCar;
+    public float LVL;
+    public WinColl? GS;
+    public CarCameraSetting? OwnCameraSetting;
+    public SceneObject? ThisCarG;
+    public Rigidbody? carRG;
+    public Cars? NextCar;
+    public Text? CrushCarText;
+    public SceneObject? CrushCarBack;
+    public int crush;
+    public float CrashTimer;
+
+    protected override void Start()
+    {
+        carRG = GetComponent<Rigidbody>();
+        LVL = GS is not null ? GS.level : LevelProgress.CurrentLevel();
+        WinColl.SetShown(CrushCarBack, true);
+        if (LVL == 4f) WinColl.SetShown(OwnCameraSetting, true);
+    }
+
+    protected override void Update()
+    {
+        CrashTimer -= Time.DeltaTime;
+        // The counter is shared by the row's two cars: only the car being driven writes it, so the
+        // waiting car's zero never hides the driven car's count.
+        if (CrushCarText is not null && IsDriven) CrushCarText.Value = "汽车碰撞: " + crush + "/5";
+    }
+
+    private bool IsDriven => ThisCar is not null && ThisCar.Enabled && ThisCar.canControl && ThisCar.engineRunning;
+
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        string other = collision.SceneObject.Name;
+        if (other is "Cars" or WinColl.PortName || CrashTimer > 0f) return;
+        crush += 1;
+        CrashTimer = 2f;
+        if (crush > WinColl.CollisionsAllowed) TG.GameManager.Find()?.Lose();
+    }
+
+    protected override void OnTriggerStay(Collider other)
+    {
+        if (GS is null || !other.CompareTag(ParkingTag)) return;
+        for (int k = 1; k <= LevelRows.RowCount; k++)
+        {
+            if (LVL == LevelRows.FirstStage(k) || LVL == LevelRows.FirstStage(k + LevelRows.RowCount))
+            {
+                ParkFirst(k);
+                return;
+            }
+            if (LVL == LevelRows.SecondStage(k) || LVL == LevelRows.SecondStage(k + LevelRows.RowCount))
+            {
+                ParkSecond(k);
+                return;
+            }
+        }
+    }
+
+    private void ParkFirst(int k)
+    {
+        Hold();
+        int second = LevelRows.FirstCar(k) + 1;
+        var nextController = GS!.CarControllers[second];
+        if (nextController is not null) nextController.Enabled = true;
+        Stop();
+        WinColl.SetShown(GS.FerrysDots[1], true);
+        WinColl.SetShown(GS.FerrysDots[0], false);
+        NextCar = GS.Cars[second]?.GetComponent<Cars>();
+        if (NextCar is not null)
+        {
+            NextCar.Enabled = true;
+            NextCar.LVL = LVL + 0.1f;
+        }
+        Enabled = false;
+        WinColl.SetShown(NextCar?.OwnCameraSetting, true);
+        if (GS.CarCamera is not null && GS.Cars[second] is { } car) GS.CarCamera.playerCar = car.Transform;
+        RideOnFerry();
+    }
+
+    private void ParkSecond(int k)
+    {
+        Hold();
+        WinColl.SetShown(GS!.WheelControl, true);
+        WinColl.SetShown(GS.RumpelControl, true);
+        var marker = GS.prichal[LevelRows.DestinationMarker(k)];
+        WinColl.SetShown(marker, true);
+        if (marker is not null) GS.forST = marker.Transform.Position;
+        Stop();
+        WinColl.SetShown(GS.FerrysDots[1], false);
+        Enabled = false;
+        if (GS.carRG is not null) GS.carRG.IsKinematic = false;
+        GS.LVL += 0.1f;
+        GS.WinCount = 0;
+        if (GS.CarCamera is not null)
+        {
+            GS.CarCamera.playerCar = GS.Transform;
+            GS.CarCamera.distance = 40f;
+            GS.CarCamera.height = 15f;
+        }
+        WinColl.SetShown(GS.Gaz, false);
+        WinColl.SetShown(GS.Brake, false);
+        WinColl.SetShown(GS.Wheel, false);
+        GS.prichalil = false;
+        WinColl.SetShown(CrushCarBack, false);
+        RideOnFerry();
+        WinColl.SetShown(GS.CrashBack, true);
+    }
+
+    private void Hold()
+    {
+        if (ThisCar is null) return;
+        ThisCar.handbrakeInput = 1f;
+        ThisCar.canControl = false;
+    }
+
+    private void Stop()
+    {
+        if (carRG is not null) carRG.Velocity = Vector3.Zero;
+    }
+
+    private void RideOnFerry()
+    {
+        if (carRG is not null) carRG.IsKinematic = true;
+        Transform.SetParent(GS!.Transform);
+    }
+}

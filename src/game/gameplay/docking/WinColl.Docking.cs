@@ -1,0 +1,78 @@
+using System.Numerics;
+using RiverFerry.Platform;
+
+namespace RiverFerry.Game.Gameplay.Docking;
+
+public sealed partial class WinColl
+{
+    /// <summary>The greatest speed, in metres per second, at which the ferry counts as moored.</summary>
+    public const float DockingSpeed = 0.2f;
+
+    protected override void OnTriggerStay(Collider other)
+    {
+        if (!IsPierZone(other)) return;
+        if (!EnterWinZOne)
+        {
+            SetShown(Accur, true);
+            EnterWinZOne = true;
+        }
+        float speed = carRG is null ? 0f : carRG.Velocity.Length();
+        if (speed <= DockingSpeed && CenterMark && LeftMark && RightMark && FrontMark && BackMark && !prichalil)
+        {
+            for (int k = 1; k <= LevelRows.RowCount; k++)
+            {
+                if (LVL == LevelRows.FirstStage(k) || LVL == LevelRows.FirstStage(k + LevelRows.RowCount))
+                {
+                    DockFirst(k);
+                    break;
+                }
+                if (LVL == LevelRows.SecondStage(k) || LVL == LevelRows.SecondStage(k + LevelRows.RowCount))
+                {
+                    TG.GameManager.Find()?.Win();
+                    break;
+                }
+            }
+        }
+        if (CenterMark && FrontMark && BackMark && RightMark && LeftMark) WinCount = 100;
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (!IsPierZone(other)) return;
+        EnterWinZOne = !EnterWinZOne;
+        SetShown(Accur, false);
+    }
+
+    private static bool IsPierZone(Collider other) => other.CompareTag(PierTag) && !other.CompareTag(PortName);
+
+    /// <summary>The first docking of a level: the ferry is held at the pier and the first car takes over.</summary>
+    private void DockFirst(int k)
+    {
+        SetShown(RumpelControl, false);
+        SetShown(WheelControl, false);
+        SetShown(prichal[LevelRows.FirstPierMarker(k)], false);
+        SetShown(FerrysDots[0], true);
+        int first = LevelRows.FirstCar(k);
+        var controller = CarControllers[first];
+        if (controller is not null)
+        {
+            controller.Enabled = true;
+            controller.engineRunning = true;
+        }
+        SetShown(Gaz, true);
+        SetShown(Brake, true);
+        SetShown(Wheel, true);
+        prichalil = true;
+        if (carRG is not null)
+        {
+            carRG.Velocity = Vector3.Zero;
+            carRG.IsKinematic = true;
+        }
+        SetShown(Accur, false);
+        var car = Cars[first];
+        if (CarCamera is not null && car is not null) CarCamera.playerCar = car.Transform;
+        SetShown(car?.GetComponent<Driving.CarCameraSetting>(), true);
+        SetShown(CrashBack, false);
+        SetShown(car?.GetComponent<CarRules.Cars>(), true);
+    }
+}

@@ -1,0 +1,129 @@
+using System.Collections;
+using System.Numerics;
+using RiverFerry.Game.Gameplay.CarRules;
+using RiverFerry.Game.Gameplay.Level;
+using RiverFerry.Game.Gameplay.Driving;
+using RiverFerry.Platform;
+
+namespace RiverFerry.Game.Gameplay.Docking;
+
+/// <summary>
+/// The ferry's rule book: sets the level up from "levelCurrent", judges docking in the target
+/// pier's zone, counts the ferry's collisions, shows the accuracy and the accident counter,
+/// points the arrow at the target pier and hands control between the ferry and the cars.
+/// </summary>
+public sealed partial class WinColl : Behaviour
+{
+    public const string PierTag = "Prichal";
+    public const string PortName = "Port";
+    public const int CollisionsAllowed = 4;
+
+    public SceneObject?[] prichal = new SceneObject?[5];
+    public Vector3 forST;
+    public SceneObject? strelka;
+    public int crush;
+    public SceneObject? CrashBack;
+    public Text? CrushText;
+    public Rigidbody? carRG;
+    public float StopTimer;
+    public Text? StopTimerText;
+    public int WinCount;
+    public Text? Winpercent;
+    public bool EnterWinZOne;
+    public SceneObject? Accur;
+    public SceneObject?[] Cars = new SceneObject?[10];
+    public CarController?[] CarControllers = new CarController?[10];
+    public SceneObject?[] FerrysDots = new SceneObject?[2];
+    public SceneObject? RumpelControl;
+    public SceneObject? WheelControl;
+    public float LVL;
+    public bool prichalil;
+    public CarFollowCamera? CarCamera;
+    public Image? Gaz;
+    public Image? Brake;
+    public Image? Wheel;
+    public float CrashTimer;
+    public bool LeftMark;
+    public bool RightMark;
+    public bool CenterMark;
+    public bool FrontMark;
+    public bool BackMark;
+
+    /// <summary>The level being played, 1 to <see cref="LevelRows.LevelCount"/>, as read at set-up.</summary>
+    public int level { get; private set; }
+
+    protected override void Start()
+    {
+        level = LevelProgress.CurrentLevel();
+        LVL = level;
+        StartRoutine(ReportLevelStart(level));
+        crush = 0;
+        Log.Info(level + "LOLO");
+        carRG = GetComponent<Rigidbody>();
+        int k = LevelRows.Row(level);
+        SetShown(prichal[LevelRows.FirstPierMarker(k)], true);
+        var pier = SceneObject.FindIncludingInactive("Prichal" + k);
+        if (pier is not null) forST = pier.Transform.Position;
+        else Log.Warning("no pier object Prichal" + k + " for the direction arrow");
+        StopTimer = 3f;
+        SetShown(Cars[LevelRows.FirstCar(k)], true);
+        SetShown(Cars[LevelRows.FirstCar(k) + 1], true);
+    }
+
+    // Destroying the ferry stops this routine with it, which cancels the report.
+    private static IEnumerator ReportLevelStart(int level)
+    {
+        yield return new WaitForSeconds(1f);
+        LevelStartReport.StartLevel(1, level);
+    }
+
+    protected override void Update()
+    {
+        if (WinCount >= 80) WinCount = 100;
+        if (WinCount <= 0) WinCount = 0;
+        CrashTimer -= Time.DeltaTime;
+        if (Winpercent is not null) Winpercent.Value = "准确性: " + WinCount;
+        if (strelka is not null) strelka.Transform.LookAt(forST);
+        if (CrushText is not null) CrushText.Value = "渡船事故: " + crush + "/5";
+    }
+
+    /// <summary>Bound to the stop-timer button: restarts the 3-second timer and hides its text.</summary>
+    public void StopTimerV()
+    {
+        StopTimer = 3f;
+        SetShown(StopTimerText?.SceneObject, false);
+    }
+
+    /// <summary>Plays the sound source on the scene object with this name.</summary>
+    public void SoundPlay(string name)
+    {
+        var source = SceneObject.FindIncludingInactive(name)?.GetComponent<AudioSource>();
+        if (source is null) Log.Warning("no sound source on '" + name + "'");
+        else source.Play();
+    }
+
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        string other = collision.SceneObject.Name;
+        if (other is "Model_Suv" or "Model_Pickup_Truck" or "Cars" or PortName || CrashTimer > 0f) return;
+        Log.Info(other);
+        CrashTimer = 2f;
+        crush += 1;
+        SoundPlay(crush == 2 ? "ShipPunch2" : "ShipPunch1");
+        if (crush > CollisionsAllowed)
+        {
+            SoundPlay("ShipPunch2");
+            TG.GameManager.Find()?.Lose();
+        }
+    }
+
+    internal static void SetShown(SceneObject? target, bool shown)
+    {
+        if (target is not null) target.SetActive(shown);
+    }
+
+    internal static void SetShown(Behaviour? target, bool shown)
+    {
+        if (target is not null) target.Enabled = shown;
+    }
+}
