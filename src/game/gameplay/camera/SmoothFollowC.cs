@@ -8,7 +8,7 @@ namespace RiverFerry.Game.Gameplay.Cameras;
 /// heading and height, then pins its pitch to <see cref="anglefixed"/> and its height to
 /// <see cref="yfixed"/> after every frame. <see cref="CamSelect"/> cycles three presets.
 /// </summary>
-public sealed class SmoothFollowC : Behaviour
+public sealed partial class SmoothFollowC : Behaviour
 {
     /// <summary>Local position that preset 0 jumps to after its first placement.</summary>
     public static readonly Vector3 PresetZeroPosition = new(-1026f, 133f, -3339.3f);

@@ -1,0 +1,56 @@
+using System.Numerics;
+using RiverFerry.Game.Gameplay.Level;
+using RiverFerry.Platform;
+
+namespace RiverFerry.Game.Gameplay.Ship;
+
+public sealed partial class EngineControl
+{
+    private const float DialSize = 200f;
+    private const float ButtonRadius = 150f;
+
+    /// <summary>
+    /// The telegraph at the lower right of <paramref name="canvas"/>: a dial with the needle
+    /// "pivot" and the seven buttons around it, each where the needle points when it is pressed
+    /// (ahead on the left, stop at the top, astern on the right). About 420 × 330 canvas units.
+    /// </summary>
+    public static EngineControl Create(Transform canvas)
+    {
+        var root = Panel.CreateRect("EngineControl", canvas, HudKit.BottomRight, new Vector2(-215, 165), new Vector2(420, 330));
+        var engine = root.SceneObject.AddComponent<EngineControl>();
+        var centre = new Vector2(0, -40);
+        HudKit.Picture(root.Transform, "Dial", HudKit.Center, centre, new Vector2(DialSize, DialSize), HudPictures.TelegraphDial((int)DialSize));
+
+        var needle = Panel.CreateRect(NeedleName, root.Transform, HudKit.Center, centre, new Vector2(18, DialSize * 0.45f));
+        needle.Pivot = new Vector2(0.5f, 0f);
+        var needleImage = needle.SceneObject.AddComponent<Image>();
+        needleImage.Picture = HudPictures.Needle(18, (int)(DialSize * 0.45f));
+        needleImage.Color = HudPictures.Brass;
+        needleImage.RaycastTarget = false;
+        HudKit.Picture(root.Transform, "Hub", HudKit.Center, centre, new Vector2(26, 26), HudPictures.Disc(26, HudPictures.Brass, HudPictures.Ink));
+
+        (string Name, string Label, float Angle, Action Press)[] positions =
+        [
+            ("FullA", "FULL", 120f, engine.FullA),
+            ("HalfA", "HALF", 90f, engine.HalfA),
+            ("SlowA", "SLOW", 60f, engine.SlowA),
+            ("STOP", "STOP", 0f, engine.STOP),
+            ("SlowR", "SLOW", -60f, engine.SlowR),
+            ("HalfR", "HALF", -90f, engine.HalfR),
+            ("FullR", "FULL", -120f, engine.FullR),
+        ];
+        foreach (var (name, label, angle, press) in positions)
+        {
+            // Counter-clockwise from straight up, as the needle turns.
+            float a = angle * MathUtil.Deg2Rad;
+            var at = centre + new Vector2(-MathF.Sin(a), MathF.Cos(a)) * ButtonRadius;
+            var fill = angle > 0 ? HudPictures.Go : angle < 0 ? HudPictures.Halt : HudPictures.Paper;
+            var button = HudKit.Button(root.Transform, name, HudKit.Center, at, new Vector2(84, 44), label, press,
+                HudPictures.RoundedBox(84, 44, 10f, fill, HudPictures.Ink), fontSize: 18f);
+            if (angle != 0) button.SceneObject.Transform.Find("Label")!.SceneObject.GetComponent<Text>()!.Color = HudPictures.Paper;
+        }
+        HudKit.Text(root.Transform, "Ahead", HudKit.Center, centre + new Vector2(-150, -150), new Vector2(120, 30), "AHEAD", 18f, HudPictures.Go, TextAlign.MiddleCenter);
+        HudKit.Text(root.Transform, "Astern", HudKit.Center, centre + new Vector2(150, -150), new Vector2(120, 30), "ASTERN", 18f, HudPictures.Halt, TextAlign.MiddleCenter);
+        return engine;
+    }
+}
