@@ -1,0 +1,4 @@
+namespace RiverFerry.Platform;
+
+/// <summary>One button of a modal dialog: its caption and what a tap runs after the dialog closes.</summary>
+internal sealed record DialogButton(string Label, Action? OnClick);

@@ -1,0 +1,107 @@
+namespace RiverFerry.Platform;
+
+/// <summary>Where an alert's parts sit on a screen of a given size, top-left origin, in pixels.</summary>
+internal sealed class DialogLayout
+{
+    private const float MessageLineSpacing = 1.3f;
+
+    public required int ScreenWidth { get; init; }
+    public required int ScreenHeight { get; init; }
+    public required Rect Box { get; init; }
+    public required Rect TitleArea { get; init; }
+    public required float TitleSize { get; init; }
+    public required float MessageSize { get; init; }
+    public required IReadOnlyList<(string Text, Rect Area)> MessageLines { get; init; }
+    public required IReadOnlyList<(DialogButton Button, Rect Area)> Buttons { get; init; }
+
+    public bool Fits(int width, int height) => width == ScreenWidth && height == ScreenHeight;
+
+    /// <summary>The button under a top-left screen point, or null.</summary>
+    public DialogButton? ButtonAt(System.Numerics.Vector2 point)
+    {
+        foreach (var (button, area) in Buttons)
+        {
+            if (area.Contains(point)) return button;
+        }
+        return null;
+    }
+
+    public static DialogLayout For(NativeAlert alert, int width, int height)
+    {
+        float scale = Math.Clamp(Math.Min(width, height) / 720f, 0.6f, 2f);
+        float pad = 24f * scale;
+        float titleSize = 26f * scale, messageSize = 20f * scale, buttonHeight = 48f * scale;
+        float boxWidth = Math.Min(width * 0.9f, 560f * scale);
+        float inner = boxWidth - 2 * pad;
+
+        var lines = Wrap(alert.Message, messageSize, inner);
+        float titleHeight = alert.Title.Length > 0 ? titleSize * 1.4f : 0f;
+        float messageHeight = lines.Count * messageSize * MessageLineSpacing;
+        float boxHeight = pad + titleHeight + messageHeight + pad + buttonHeight + pad / 2;
+        var box = new Rect((width - boxWidth) / 2f, Math.Max(0f, (height - boxHeight) / 2f), boxWidth, boxHeight);
+
+        float y = box.Y + pad;
+        var titleArea = new Rect(box.X + pad, y, inner, titleHeight);
+        y += titleHeight;
+        var messageLines = new List<(string, Rect)>(lines.Count);
+        foreach (var line in lines)
+        {
+            messageLines.Add((line, new Rect(box.X + pad, y, inner, messageSize * MessageLineSpacing)));
+            y += messageSize * MessageLineSpacing;
+        }
+
+        var buttons = new List<(DialogButton, Rect)>();
+        float buttonY = box.YMax - pad / 2 - buttonHeight;
+        float right = box.XMax - pad / 2;
+        float minWidth = 88f * scale, margin = 16f * scale;
+        // Positive and negative sit at the right edge; neutral sits at the left edge, as on Android.
+        foreach (var button in alert.ButtonsInOrder().Reverse())
+        {
+            float w = Math.Max(minWidth, TextMetrics.Measure(button.Label, messageSize, bold: true).X + 2 * margin);
+            float x = ReferenceEquals(button, alert.Neutral) ? box.X + pad / 2 : right - w;
+            buttons.Insert(0, (button, new Rect(x, buttonY, w, buttonHeight)));
+            right = x;
+        }
+
+        return new DialogLayout
+        {
+            ScreenWidth = width,
+            ScreenHeight = height,
+            Box = box,
+            TitleArea = titleArea,
+            TitleSize = titleSize,
+            MessageSize = messageSize,
+            MessageLines = messageLines,
+            Buttons = buttons,
+        };
+    }
+
+    /// <summary>Greedy word wrap; a word wider than the line (or unspaced CJK text) breaks between characters.</summary>
+    internal static List<string> Wrap(string text, float size, float width)
+    {
+        var lines = new List<string>();
+        if (text.Length == 0) return lines;
+        foreach (var paragraph in text.Split('\n'))
+        {
+            string line = "";
+            foreach (var word in paragraph.Split(' '))
+            {
+                string candidate = line.Length == 0 ? word : line + " " + word;
+                if (TextMetrics.Measure(candidate, size).X <= width) { line = candidate; continue; }
+                if (line.Length > 0) lines.Add(line);
+                line = "";
+                foreach (char ch in word)
+                {
+                    if (line.Length > 0 && TextMetrics.Measure(line + ch, size).X > width)
+                    {
+                        lines.Add(line);
+                        line = "";
+                    }
+                    line += ch;
+                }
+            }
+            lines.Add(line);
+        }
+        return lines;
+    }
+}
