@@ -1,7 +1,57 @@
 namespace RiverFerry.Platform;
 
-/// <summary>Opens http, https and mailto links with the desktop's handler, never through a shell; other schemes are logged and refused.</summary>
+/// <summary>
+/// Opens http, https and mailto links; other schemes and malformed links are logged and refused.
+/// Every accepted link is recorded in <see cref="Opened"/>. A fresh engine has no handler, so
+/// nothing is launched; the desktop host installs a <see cref="DesktopLinkHandler"/>.
+/// </summary>
 public static class LinkOpener
 {
-    public static void Open(string url) => throw new NotImplementedException();
+    private static readonly List<string> OpenedLinks = new();
+
+    static LinkOpener() => StaticState.Register(() =>
+    {
+        OpenedLinks.Clear();
+        Handler = null;
+    });
+
+    /// <summary>The accepted links of this run, as they were given, oldest first.</summary>
+    public static IReadOnlyList<string> Opened => OpenedLinks;
+
+    public static ILinkHandler? Handler { get; private set; }
+
+    public static void Use(ILinkHandler? handler) => Handler = handler;
+
+    public static void Open(string url)
+    {
+        if (!TryCheck(url, out var link, out var problem))
+        {
+            Log.Warning($"link {LoggedUrl.Of(url)} refused: {problem}");
+            return;
+        }
+        OpenedLinks.Add(url);
+        Log.Info($"opening link {LoggedUrl.Of(url)}");
+        Handler?.Open(link);
+    }
+
+    private static bool TryCheck(string? url, out Uri link, out string problem)
+    {
+        problem = "";
+        if (!Uri.TryCreate(url, UriKind.Absolute, out link!) || url!.Any(char.IsControl))
+        {
+            problem = "not a well-formed absolute link";
+            return false;
+        }
+        if (link.Scheme is not ("http" or "https" or "mailto"))
+        {
+            problem = $"the scheme '{link.Scheme}' is not opened";
+            return false;
+        }
+        if (link.Scheme != "mailto" && link.Host.Length == 0)
+        {
+            problem = "the link has no host";
+            return false;
+        }
+        return true;
+    }
 }

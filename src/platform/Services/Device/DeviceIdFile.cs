@@ -1,0 +1,32 @@
+namespace RiverFerry.Platform;
+
+/// <summary>The installation's id, a GUID written once to a file in the data directory and read back on every start.</summary>
+internal static class DeviceIdFile
+{
+    public static string LoadOrCreate(string path)
+    {
+        if (File.Exists(path))
+        {
+            try
+            {
+                string text = File.ReadAllText(path).Trim();
+                if (Guid.TryParseExact(text, "N", out _)) return text;
+                Log.Warning($"device id file {path} does not hold an id; writing a new one");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"device id file {path} could not be read ({e.Message}); this run uses a new id");
+                return NewId();
+            }
+        }
+        string id = NewId();
+        try { AtomicFile.WriteAllBytes(path, System.Text.Encoding.ASCII.GetBytes(id)); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"device id could not be saved to {path} ({e.Message}); this run uses a new id");
+        }
+        return id;
+    }
+
+    private static string NewId() => Guid.NewGuid().ToString("N");
+}

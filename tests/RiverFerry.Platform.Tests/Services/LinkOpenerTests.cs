@@ -1,0 +1,63 @@
+using RiverFerry.Platform.Tests.Core;
+
+namespace RiverFerry.Platform.Tests.Services;
+
+public sealed class LinkOpenerTests : EngineFixture
+{
+    private sealed class RecordingHandler : ILinkHandler
+    {
+        public List<Uri> Links { get; } = new();
+
+        public void Open(Uri link) => Links.Add(link);
+    }
+
+    private readonly RecordingHandler _handler = new();
+
+    public LinkOpenerTests() => LinkOpener.Use(_handler);
+
+    [Fact]
+    public void Http_https_and_mailto_links_reach_the_handler_and_are_recorded_as_given()
+    {
+        string[] links =
+        [
+            "https://example.com/store/apps/details?id=com.riverferry.game",
+            "http://example.com/gp/mas/dl/android?p=com.riverferry.game",
+            "mailto:team@example.com?subject=RiverFerry&body=I rate this game at 3",
+        ];
+        foreach (var link in links) LinkOpener.Open(link);
+
+        Assert.Equal(links, LinkOpener.Opened);
+        Assert.Equal(3, _handler.Links.Count);
+        Assert.Equal("mailto:team@example.com?subject=RiverFerry&body=I%20rate%20this%20game%20at%203", _handler.Links[2].AbsoluteUri);
+        Assert.DoesNotContain(Logged, m => m.Text.Contains("id=com"));
+    }
+
+    [Theory]
+    [InlineData("market://details?id=com.riverferry.game")]
+    [InlineData("javascript:alert(1)")]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("/usr/bin/xterm")]
+    [InlineData("--help")]
+    [InlineData("not a link")]
+    [InlineData("http://")]
+    [InlineData("https://example.com/\nrm -rf")]
+    [InlineData("")]
+    public void Other_schemes_and_malformed_links_are_logged_and_refused(string link)
+    {
+        LinkOpener.Open(link);
+
+        Assert.Empty(LinkOpener.Opened);
+        Assert.Empty(_handler.Links);
+        Assert.Single(Logged, m => m.Level == LogLevel.Warning && m.Text.Contains("refused"));
+    }
+
+    [Fact]
+    public void A_fresh_engine_records_links_without_launching_anything()
+    {
+        Engine.Reset();
+        Assert.Null(LinkOpener.Handler);
+        LinkOpener.Open("https://example.com/");
+        Assert.Equal(["https://example.com/"], LinkOpener.Opened);
+        Assert.Empty(_handler.Links);
+    }
+}
