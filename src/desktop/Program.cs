@@ -1,6 +1,8 @@
+using RiverFerry.Desktop.Cli;
+
 namespace RiverFerry.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args) => GameCommandLine.Run(args, Console.Out, Console.Error);
 }

@@ -1,0 +1,91 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using RiverFerry.Desktop.Hosting;
+using RiverFerry.Platform;
+
+namespace RiverFerry.Desktop.Cli;
+
+/// <summary>
+/// The game's command line. A usage error (unknown flag, bad value, flags that do not go
+/// together) prints what is wrong and exits with code 2.
+/// </summary>
+public static class GameCommandLine
+{
+    public const int UsageError = 2;
+
+    public static int Run(string[] args, TextWriter output, TextWriter error) =>
+        Run(args, output, error, options => GameHost.Run(options, output, error));
+
+    /// <summary>Parses <paramref name="args"/> and hands the options to <paramref name="run"/>; tests pass their own.</summary>
+    internal static int Run(string[] args, TextWriter output, TextWriter error, Func<GameOptions, int> run)
+    {
+        var command = Build(run);
+        var result = command.Parse(args);
+        if (result.Errors.Count > 0)
+        {
+            foreach (var e in result.Errors) error.WriteLine($"error: {e.Message}");
+            error.WriteLine("Run with --help to see the options.");
+            return UsageError;
+        }
+        return result.Invoke(new InvocationConfiguration { Output = output, Error = error });
+    }
+
+    private static RootCommand Build(Func<GameOptions, int> run)
+    {
+        var headless = new Option<bool>("--headless") { Description = "Run without a window on a simulated clock (1/60 s per frame, as fast as the machine allows)" };
+        var realtime = new Option<bool>("--realtime") { Description = "Pace a headless run to the wall clock" };
+        var seconds = new Option<double?>("--seconds") { Description = "Stop after S seconds of the run's clock", HelpName = "S" };
+        var frames = new Option<int?>("--frames") { Description = "Stop after N frames", HelpName = "N" };
+        var scene = new Option<string>("--scene") { Description = "Start in this scene", HelpName = "NAME", DefaultValueFactory = _ => DemoSceneName };
+        var dataDir = new Option<string>("--data-dir") { Description = "Preference store, logs and device id", HelpName = "DIR", DefaultValueFactory = _ => GameOptions.DefaultDataDirectory() };
+        var device = new Option<string?>("--device") { Description = "Device profile (JSON) for the Android stand-ins", HelpName = "FILE" };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as PNG before exit (needs a window)", HelpName = "FILE" };
+        var bench = new Option<bool>("--bench") { Description = "After the run, print frame-time and allocation figures" };
+        var benchBare = new Option<bool>("--bench-bare") { Description = "Draw the benchmark boxes with plain Raylib calls, for comparison (needs a window)" };
+        var noVsync = new Option<bool>("--no-vsync") { Description = "Do not wait for the display between frames" };
+        var logLevel = new Option<string>("--log-level") { Description = "Lowest level written to the terminal", HelpName = "info|warning|error", DefaultValueFactory = _ => "info" };
+        logLevel.AcceptOnlyFromAmong("info", "warning", "error");
+        var autoplay = new Option<int?>("--autoplay") { Description = "Let the autopilot play this level and exit with its result", HelpName = "LEVEL" };
+
+        seconds.Validators.Add(r => { if (r.GetValueOrDefault<double?>() is <= 0 or double.NaN) r.AddError("--seconds must be a positive number"); });
+        frames.Validators.Add(r => { if (r.GetValueOrDefault<int?>() is < 1) r.AddError("--frames must be at least 1"); });
+        autoplay.Validators.Add(r => { if (r.GetValueOrDefault<int?>() is < 1) r.AddError("--autoplay needs a level of 1 or more"); });
+
+        var root = new RootCommand("RiverFerry: pilot a car ferry across the river.")
+        {
+            headless, realtime, seconds, frames, scene, dataDir, device, screenshot, bench, benchBare, noVsync, logLevel, autoplay,
+        };
+        root.Validators.Add(r =>
+        {
+            bool isHeadless = r.GetValue(headless);
+            if (isHeadless && r.GetValue(screenshot) is not null) r.AddError("--screenshot needs a window; drop --headless");
+            if (isHeadless && r.GetValue(benchBare)) r.AddError("--bench-bare needs a window; drop --headless");
+        });
+        root.SetAction(r => run(new GameOptions
+        {
+            Headless = r.GetValue(headless),
+            Realtime = r.GetValue(realtime),
+            Seconds = r.GetValue(seconds),
+            Frames = r.GetValue(frames),
+            Scene = r.GetValue(scene)!,
+            DataDirectory = Path.GetFullPath(r.GetValue(dataDir)!),
+            DeviceProfile = r.GetValue(device),
+            Screenshot = r.GetValue(screenshot),
+            Bench = r.GetValue(bench),
+            BenchBare = r.GetValue(benchBare),
+            Vsync = !r.GetValue(noVsync),
+            LogLevel = ParseLevel(r.GetValue(logLevel)!),
+            AutoplayLevel = r.GetValue(autoplay),
+        }));
+        return root;
+    }
+
+    private const string DemoSceneName = Demo.DemoScene.Name;
+
+    private static LogLevel ParseLevel(string word) => word switch
+    {
+        "warning" => LogLevel.Warning,
+        "error" => LogLevel.Error,
+        _ => LogLevel.Info,
+    };
+}

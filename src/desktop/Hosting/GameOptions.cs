@@ -1,0 +1,54 @@
+using RiverFerry.Desktop.Demo;
+using RiverFerry.Platform;
+
+namespace RiverFerry.Desktop.Hosting;
+
+/// <summary>How one run of the game is set up, as read from the command line.</summary>
+public sealed record GameOptions
+{
+    /// <summary>No window: frames run on a manual clock that moves 1/60 s per frame.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Paces a headless run to the wall clock.</summary>
+    public bool Realtime { get; init; }
+
+    /// <summary>Stop after this many seconds of the run's clock.</summary>
+    public double? Seconds { get; init; }
+
+    /// <summary>Stop after this many frames.</summary>
+    public int? Frames { get; init; }
+
+    public string Scene { get; init; } = DemoScene.Name;
+
+    /// <summary>Preference store, logs and device id live here.</summary>
+    public string DataDirectory { get; init; } = DefaultDataDirectory();
+
+    /// <summary>A device profile file, or null for the plain desktop.</summary>
+    public string? DeviceProfile { get; init; }
+
+    /// <summary>Where to save the last frame as PNG (window only).</summary>
+    public string? Screenshot { get; init; }
+
+    /// <summary>Print frame-time and allocation figures after the run.</summary>
+    public bool Bench { get; init; }
+
+    /// <summary>Instead of the game, draw the benchmark's boxes with plain Raylib calls (window only).</summary>
+    public bool BenchBare { get; init; }
+
+    public bool Vsync { get; init; } = true;
+
+    public LogLevel LogLevel { get; init; } = LogLevel.Info;
+
+    /// <summary>Level for the autopilot to play, or null for a normal run.</summary>
+    public int? AutoplayLevel { get; init; }
+
+    /// <summary>$XDG_DATA_HOME/RiverFerry, or ~/.local/share/RiverFerry when it is not set.</summary>
+    public static string DefaultDataDirectory()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        var root = string.IsNullOrEmpty(xdg)
+            ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share")
+            : xdg;
+        return Path.Combine(root, "RiverFerry");
+    }
+}

@@ -1,0 +1,64 @@
+using System.Numerics;
+using Raylib_cs;
+using RiverFerry.Platform;
+
+namespace RiverFerry.Desktop.Window;
+
+/// <summary>
+/// Copies Raylib's device state into the platform's input feed once per frame. The mouse is
+/// finger 0 (bottom-left origin); further touch points become fingers from 1. On the desktop
+/// Raylib reports the pressed mouse as touch point 0, so only points after it are real touches.
+/// </summary>
+internal sealed class InputBridge
+{
+    private static readonly (KeyboardKey Native, KeyCode Key)[] Keys = BuildKeyMap();
+    private static readonly MouseButton[] Buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
+
+    private readonly HashSet<int> _touchFingers = new();
+    private readonly HashSet<int> _seenFingers = new();
+
+    public void Feed(InputFeed feed, int screenHeight)
+    {
+        foreach (var (native, key) in Keys) feed.SetKey(key, Raylib.IsKeyDown(native));
+
+        var mouse = Raylib.GetMousePosition();
+        feed.MoveMouse(new Vector2(mouse.X, screenHeight - mouse.Y));
+        for (int b = 0; b < Buttons.Length; b++) feed.SetMouseButton(b, Raylib.IsMouseButtonDown(Buttons[b]));
+        feed.ScrollDelta += Raylib.GetMouseWheelMove();
+
+        _seenFingers.Clear();
+        int touches = Raylib.GetTouchPointCount();
+        for (int i = 1; i < touches; i++)
+        {
+            var p = Raylib.GetTouchPosition(i);
+            feed.SetFinger(i, new Vector2(p.X, screenHeight - p.Y));
+            _seenFingers.Add(i);
+        }
+        foreach (int finger in _touchFingers)
+        {
+            if (!_seenFingers.Contains(finger)) feed.ReleaseFinger(finger);
+        }
+        _touchFingers.Clear();
+        _touchFingers.UnionWith(_seenFingers);
+    }
+
+    private static (KeyboardKey, KeyCode)[] BuildKeyMap()
+    {
+        var map = new List<(KeyboardKey, KeyCode)>();
+        for (int i = 0; i < 26; i++) map.Add((KeyboardKey.A + i, KeyCode.A + i));
+        for (int i = 0; i < 10; i++) map.Add((KeyboardKey.Zero + i, KeyCode.Alpha0 + i));
+        for (int i = 0; i < 12; i++) map.Add((KeyboardKey.F1 + i, KeyCode.F1 + i));
+        map.AddRange(
+        [
+            (KeyboardKey.Space, KeyCode.Space), (KeyboardKey.Enter, KeyCode.Return), (KeyboardKey.KpEnter, KeyCode.Return),
+            (KeyboardKey.Escape, KeyCode.Escape), (KeyboardKey.Backspace, KeyCode.Backspace), (KeyboardKey.Tab, KeyCode.Tab),
+            (KeyboardKey.Grave, KeyCode.BackQuote), (KeyboardKey.Delete, KeyCode.Delete),
+            (KeyboardKey.Up, KeyCode.UpArrow), (KeyboardKey.Down, KeyCode.DownArrow),
+            (KeyboardKey.Left, KeyCode.LeftArrow), (KeyboardKey.Right, KeyCode.RightArrow),
+            (KeyboardKey.LeftShift, KeyCode.LeftShift), (KeyboardKey.RightShift, KeyCode.RightShift),
+            (KeyboardKey.LeftControl, KeyCode.LeftControl), (KeyboardKey.RightControl, KeyCode.RightControl),
+            (KeyboardKey.LeftAlt, KeyCode.LeftAlt), (KeyboardKey.RightAlt, KeyCode.RightAlt),
+        ]);
+        return map.ToArray();
+    }
+}

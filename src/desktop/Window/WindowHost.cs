@@ -1,0 +1,72 @@
+using System.Diagnostics;
+using Raylib_cs;
+using RiverFerry.Desktop.Hosting;
+using RiverFerry.Desktop.Rendering;
+using RiverFerry.Desktop.Text;
+using RiverFerry.Platform;
+
+namespace RiverFerry.Desktop.Window;
+
+/// <summary>
+/// The frame loop in a window: feed input → Engine.Frame → Engine.RunGui → draw (3D scene, UI
+/// canvas, immediate-mode pass, dialogs on top). The wall clock drives time; vsync paces it.
+/// </summary>
+internal static class WindowHost
+{
+    public static int Run(GameOptions options, RunControl control, FrameStats stats)
+    {
+        using var window = new GameWindow(options, "RiverFerry");
+        using var text = new TextRenderer();
+        using var scene = new SceneRenderer();
+        using var overlay = new OverlayRenderer(text);
+        var input = new InputBridge();
+        var ui = new DrawList();
+        var dialogs = new DrawList();
+        var previousMeasurer = TextMetrics.Measurer;
+        TextMetrics.Measurer = text;
+        Time.UseClock(new SystemClock());
+        try
+        {
+            while (true)
+            {
+                window.Follow();
+                input.Feed(Input.Feed, Screen.Height);
+                long allocated = GC.GetAllocatedBytesForCurrentThread();
+                long start = Stopwatch.GetTimestamp();
+                Engine.Frame();
+                Engine.RunGui();
+                long updated = Stopwatch.GetTimestamp();
+                int? exitCode = window.CloseRequested ? 0 : control.AfterFrame();
+
+                Engine.BeginDraw();
+                try
+                {
+                    ui.Clear();
+                    UiSystem.Draw(ui);
+                    dialogs.Clear();
+                    ModalDialogs.Draw(dialogs);
+                    text.Prepare(ui);
+                    text.Prepare(dialogs);
+                    Raylib.BeginDrawing();
+                    var camera = Camera.Main;
+                    Raylib.ClearBackground(SceneRenderer.ToRaylib(camera?.ClearColor ?? Platform.Color.Black));
+                    if (camera is not null) scene.Draw(camera);
+                    overlay.Draw(ui);
+                    overlay.Draw(dialogs);
+                    if (exitCode is not null && options.Screenshot is string file) GameWindow.SaveScreenshot(file);
+                    Raylib.EndDrawing();
+                    overlay.EndFrame();
+                }
+                finally { Engine.EndDraw(); }
+                long drawn = Stopwatch.GetTimestamp();
+                stats.Add(updated - start, drawn - updated, GC.GetAllocatedBytesForCurrentThread() - allocated);
+                stats.MarkFirstDrawnFrame();
+                if (exitCode is int code) return code;
+            }
+        }
+        finally
+        {
+            TextMetrics.Measurer = previousMeasurer;
+        }
+    }
+}
