@@ -50,8 +50,9 @@ internal static class HttpTransfer
         {
             return HttpOutcome.Failed(Describe(e));
         }
-        catch (Exception e) when (e is IOException or InvalidOperationException or NotSupportedException)
+        catch (Exception e)
         {
+            // Anything else still has to end the request: a caller waits for the outcome.
             return HttpOutcome.Failed($"Request failed: {e.Message}");
         }
         finally
