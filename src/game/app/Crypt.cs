@@ -46,9 +46,10 @@ public static class Crypt
 
     private static TripleDES CreateTripleDes(string passphrase)
     {
+        byte[] k1k2 = MD5.HashData(Encoding.UTF8.GetBytes(passphrase));
         var des = TripleDES.Create();
-        // A 16-byte key is used as K1 K2 K1.
-        des.Key = MD5.HashData(Encoding.UTF8.GetBytes(passphrase));
+        // Two-key triple DES: K1 K2 K1, spelled out because not every crypto library takes 16-byte keys.
+        des.Key = [.. k1k2, .. k1k2[..8]];
         return des;
     }
 

@@ -1,0 +1,34 @@
+using RiverFerry.Platform;
+
+namespace RiverFerry.Game.App;
+
+/// <summary>
+/// Starts the native ad plugin on the Android UI thread by handing it the current activity.
+/// Off Android it does nothing. The classes are looked up before the work is posted, so a
+/// missing plugin fails the call at once; failures on the UI thread do not reach the caller.
+/// </summary>
+public static class AdPluginLauncher
+{
+    public const string Version = "8-1.28";
+    public const string pluginClassName = "com.Vantrel.Quillmoor.Runable";
+    public const string methodName = "run";
+    public const string pluginGdprClassName = "com.Vantrel.Quillmoor.ApGDPRInitializer";
+
+    public static void Init() => Launch(withConsent: false);
+
+    /// <summary>Starts the plugin and then, in the same UI-thread task, its own consent dialog.</summary>
+    public static void InitWithGDPR() => Launch(withConsent: true);
+
+    private static void Launch(bool withConsent)
+    {
+        if (!Application.IsAndroid) return;
+        var activity = AndroidBridge.CurrentActivity();
+        var plugin = new AndroidJavaClass(pluginClassName);
+        var consent = withConsent ? new AndroidJavaClass(pluginGdprClassName) : null;
+        activity.Call("runOnUiThread", new AndroidJavaRunnable(() =>
+        {
+            plugin.CallStatic(methodName, activity);
+            consent?.CallStatic<AndroidJavaObject>("getInstance").Call("initAndShowApGdpr", activity);
+        }));
+    }
+}
