@@ -90,7 +90,11 @@ public sealed record DeviceProfile
         return profile;
     }
 
-    /// <summary>Makes the bridge answer as this device: registers (or removes) the stand-ins. Call on the main thread.</summary>
+    /// <summary>
+    /// Makes the platform answer as this device: registers (or removes) the stand-ins, replaces the
+    /// device facts that are set and forces network reachability when set (the real answer otherwise).
+    /// Call on the main thread.
+    /// </summary>
     public void Apply()
     {
         string? problem = Problem();
@@ -102,6 +106,8 @@ public sealed record DeviceProfile
         Offer(PermissionStandIn.ClassName, HasPermissionClass, () => PermissionStandIn.Create(this));
         Offer(CountryToolStandIn.ClassName, HasCountryTool, () => CountryToolStandIn.Create(this));
         Offer(AndroidHost.ClassName, HasHost, AndroidHost.Create);
+        DeviceInfo.Override(systemLanguage: Language, bundleIdentifier: BundleId, uniqueIdentifier: DeviceId);
+        NetworkReachability.Override(NetworkReachable);
     }
 
     private static void Offer(string className, bool present, Func<AndroidStandIn> create)
