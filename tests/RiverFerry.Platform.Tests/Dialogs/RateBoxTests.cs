@@ -56,4 +56,17 @@ public sealed class RateBoxTests : EngineFixture
         RateBox.Show();
         Assert.True(ModalDialogs.IsOpen);
     }
+
+    [Fact]
+    public void Rate_opens_the_store_link_and_the_box_never_asks_again()
+    {
+        RateBox.Init("https://store.example/app", new RateBoxConditions(), Texts, new RateBoxSettings());
+        RateBox.Show();
+        Input.Feed.SetKey(KeyCode.Return, true);
+        Step();
+
+        Assert.Equal(["https://store.example/app"], LinkOpener.Opened);
+        RateBox.Show();
+        Assert.False(ModalDialogs.IsOpen);
+    }
 }
