@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Globalization;
 using System.CommandLine.Parsing;
 using RiverFerry.Desktop.Hosting;
 using RiverFerry.Platform;
@@ -34,8 +35,8 @@ public static class GameCommandLine
     {
         var headless = new Option<bool>("--headless") { Description = "Run without a window on a simulated clock (1/60 s per frame, as fast as the machine allows)" };
         var realtime = new Option<bool>("--realtime") { Description = "Pace a headless run to the wall clock" };
-        var seconds = new Option<double?>("--seconds") { Description = "Stop after S seconds of the run's clock", HelpName = "S" };
-        var frames = new Option<int?>("--frames") { Description = "Stop after N frames", HelpName = "N" };
+        var seconds = new Option<double?>("--seconds") { Description = "Stop after S seconds of the run's clock", HelpName = "S", CustomParser = PositiveSeconds };
+        var frames = new Option<int?>("--frames") { Description = "Stop after N frames", HelpName = "N", CustomParser = r => AtLeastOne(r, "--frames") };
         var scene = new Option<string>("--scene") { Description = "Start in this scene", HelpName = "NAME", DefaultValueFactory = _ => DemoSceneName };
         var dataDir = new Option<string>("--data-dir") { Description = "Preference store, logs and device id", HelpName = "DIR", DefaultValueFactory = _ => GameOptions.DefaultDataDirectory() };
         var device = new Option<string?>("--device") { Description = "Device profile (JSON) for the Android stand-ins", HelpName = "FILE" };
@@ -45,11 +46,7 @@ public static class GameCommandLine
         var noVsync = new Option<bool>("--no-vsync") { Description = "Do not wait for the display between frames" };
         var logLevel = new Option<string>("--log-level") { Description = "Lowest level written to the terminal", HelpName = "info|warning|error", DefaultValueFactory = _ => "info" };
         logLevel.AcceptOnlyFromAmong("info", "warning", "error");
-        var autoplay = new Option<int?>("--autoplay") { Description = "Let the autopilot play this level and exit with its result", HelpName = "LEVEL" };
-
-        seconds.Validators.Add(r => { if (r.GetValueOrDefault<double?>() is <= 0 or double.NaN) r.AddError("--seconds must be a positive number"); });
-        frames.Validators.Add(r => { if (r.GetValueOrDefault<int?>() is < 1) r.AddError("--frames must be at least 1"); });
-        autoplay.Validators.Add(r => { if (r.GetValueOrDefault<int?>() is < 1) r.AddError("--autoplay needs a level of 1 or more"); });
+        var autoplay = new Option<int?>("--autoplay") { Description = "Let the autopilot play this level and exit with its result", HelpName = "LEVEL", CustomParser = r => AtLeastOne(r, "--autoplay") };
 
         var root = new RootCommand("RiverFerry: pilot a car ferry across the river.")
         {
@@ -78,6 +75,22 @@ public static class GameCommandLine
             AutoplayLevel = r.GetValue(autoplay),
         }));
         return root;
+    }
+
+    private static int? AtLeastOne(ArgumentResult r, string flag)
+    {
+        string text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int value) && value >= 1) return value;
+        r.AddError($"{flag} needs a whole number of 1 or more, not '{text}'");
+        return null;
+    }
+
+    private static double? PositiveSeconds(ArgumentResult r)
+    {
+        string text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+        if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double value) && value > 0 && double.IsFinite(value)) return value;
+        r.AddError($"--seconds needs a positive number, not '{text}'");
+        return null;
     }
 
     private const string DemoSceneName = Demo.DemoScene.Name;

@@ -36,5 +36,38 @@ public static class DemoScene
         ground.GetComponent<BoxCollider>()!.Center = new Vector3(0f, -0.01f, 0f);
 
         new SceneObject("Dropper").AddComponent<BodyDropper>();
+        new SceneObject("Wheel").AddComponent<DraggableWheel>();
+        BuildCanvas();
+    }
+
+    public const string LabelText = "准确性: 100 · Уровень 1 · Level 1";
+
+    private static void BuildCanvas()
+    {
+        var canvas = new SceneObject("Demo Canvas").AddComponent<Canvas>();
+        canvas.ReferenceResolution = new Vector2(1280, 720);
+        canvas.MatchWidthOrHeight = 0.5f;
+
+        var top = new Vector2(0.5f, 1f);
+        var banner = Panel.CreateRect("Banner", canvas.Transform, top, new Vector2(0, -50), new Vector2(760, 70));
+        banner.SceneObject.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.45f);
+        var label = Panel.CreateRect("Label", banner.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(740, 60)).SceneObject.AddComponent<Text>();
+        label.Value = LabelText;
+        label.FontSize = 36f;
+        label.Alignment = TextAlign.MiddleCenter;
+        label.Color = Color.White;
+        label.RaycastTarget = false;
+
+        var bottomLeft = new Vector2(0f, 0f);
+        var buttonRect = Panel.CreateRect("Counter Button", canvas.Transform, bottomLeft, new Vector2(150, 70), new Vector2(220, 64));
+        buttonRect.SceneObject.AddComponent<Image>().Color = Color.FromBytes(40, 90, 160);
+        buttonRect.SceneObject.AddComponent<Button>();
+        var caption = Panel.CreateRect("Caption", buttonRect.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(220, 64)).SceneObject.AddComponent<Text>();
+        caption.FontSize = 26f;
+        caption.Bold = true;
+        caption.Alignment = TextAlign.MiddleCenter;
+        caption.Color = Color.White;
+        caption.RaycastTarget = false;
+        buttonRect.SceneObject.AddComponent<ClickCounter>().Label = caption;
     }
 }

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace RiverFerry.Desktop.Text;
+namespace RiverFerry.Desktop.Fonts;
 
 /// <summary>The characters a font covers, as sorted inclusive ranges of code points.</summary>
 internal sealed class CodepointRanges

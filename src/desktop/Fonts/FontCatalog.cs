@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace RiverFerry.Desktop.Text;
+namespace RiverFerry.Desktop.Fonts;
 
 /// <summary>
 /// Finds font files through fontconfig (fc-match, started with an argument list, never a shell).

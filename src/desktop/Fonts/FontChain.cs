@@ -1,4 +1,4 @@
-namespace RiverFerry.Desktop.Text;
+namespace RiverFerry.Desktop.Fonts;
 
 /// <summary>
 /// Fonts in preference order for one weight. Each character is drawn with the first font that

@@ -1,7 +1,7 @@
 using Raylib_cs;
 using RiverFerry.Platform;
 
-namespace RiverFerry.Desktop.Text;
+namespace RiverFerry.Desktop.Fonts;
 
 /// <summary>
 /// One font file as a Raylib glyph atlas that holds only the code points asked for so far.

@@ -1,4 +1,4 @@
-namespace RiverFerry.Desktop.Text;
+namespace RiverFerry.Desktop.Fonts;
 
 /// <summary>A font file on disk and the characters it covers.</summary>
 internal sealed record FontFile(string Path, CodepointRanges Coverage);

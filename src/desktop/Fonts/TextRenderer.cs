@@ -3,7 +3,7 @@ using System.Text;
 using RiverFerry.Desktop.Rendering;
 using RiverFerry.Platform;
 
-namespace RiverFerry.Desktop.Text;
+namespace RiverFerry.Desktop.Fonts;
 
 /// <summary>
 /// Lays out and draws text runs with per-character font fallback, and measures text for the

@@ -28,6 +28,15 @@ public static class GameHost
             if (options.BenchBare) return Finish(BareBoxLoop.Run(options, new RunControl(options, output), stats), options, output, stats, drawn: true);
 
             DesktopServices.Install(options.DataDirectory, AppContext.BaseDirectory);
+            if (options.DeviceProfile is string profile)
+            {
+                try { DeviceProfile.Load(profile).Apply(); }
+                catch (DeviceProfileException e)
+                {
+                    error.WriteLine($"error: {e.Message}");
+                    return BadStart;
+                }
+            }
             GameScenes.Register();
             DemoScene.Register();
             BenchScene.Register();

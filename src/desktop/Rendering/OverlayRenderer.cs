@@ -1,4 +1,4 @@
-using RiverFerry.Desktop.Text;
+using RiverFerry.Desktop.Fonts;
 using RiverFerry.Platform;
 
 namespace RiverFerry.Desktop.Rendering;

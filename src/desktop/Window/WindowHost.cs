@@ -1,8 +1,9 @@
 using System.Diagnostics;
 using Raylib_cs;
+using RiverFerry.Desktop.Audio;
 using RiverFerry.Desktop.Hosting;
 using RiverFerry.Desktop.Rendering;
-using RiverFerry.Desktop.Text;
+using RiverFerry.Desktop.Fonts;
 using RiverFerry.Platform;
 
 namespace RiverFerry.Desktop.Window;
@@ -19,6 +20,8 @@ internal static class WindowHost
         using var text = new TextRenderer();
         using var scene = new SceneRenderer();
         using var overlay = new OverlayRenderer(text);
+        using var audio = RaylibAudioBackend.Open();
+        if (audio is not null) AudioOutput.Use(audio);
         var input = new InputBridge();
         var ui = new DrawList();
         var dialogs = new DrawList();
@@ -46,12 +49,14 @@ internal static class WindowHost
                     dialogs.Clear();
                     ModalDialogs.Draw(dialogs);
                     text.Prepare(ui);
+                    text.Prepare(Gui.DrawList);
                     text.Prepare(dialogs);
                     Raylib.BeginDrawing();
                     var camera = Camera.Main;
                     Raylib.ClearBackground(SceneRenderer.ToRaylib(camera?.ClearColor ?? Platform.Color.Black));
                     if (camera is not null) scene.Draw(camera);
                     overlay.Draw(ui);
+                    overlay.Draw(Gui.DrawList);
                     overlay.Draw(dialogs);
                     if (exitCode is not null && options.Screenshot is string file) GameWindow.SaveScreenshot(file);
                     Raylib.EndDrawing();
@@ -59,6 +64,7 @@ internal static class WindowHost
                 }
                 finally { Engine.EndDraw(); }
                 long drawn = Stopwatch.GetTimestamp();
+                audio?.Update();
                 stats.Add(updated - start, drawn - updated, GC.GetAllocatedBytesForCurrentThread() - allocated);
                 stats.MarkFirstDrawnFrame();
                 if (exitCode is int code) return code;

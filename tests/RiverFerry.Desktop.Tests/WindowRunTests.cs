@@ -1,0 +1,54 @@
+using Raylib_cs;
+using RiverFerry.Desktop.Hosting;
+using RiverFerry.Platform;
+
+namespace RiverFerry.Desktop.Tests;
+
+public sealed class WindowRunTests : IDisposable
+{
+    private readonly TempDirectory _dir = new();
+
+    public WindowRunTests() => Engine.Reset();
+
+    public void Dispose()
+    {
+        Engine.Reset();
+        _dir.Dispose();
+    }
+
+    [WindowFact]
+    public void Demo_draws_scene_ui_text_and_wheel_and_saves_the_last_frame()
+    {
+        var shot = _dir.File("shots/demo.png");
+        var output = new StringWriter();
+        var error = new StringWriter();
+        int code = GameHost.Run(new GameOptions { Frames = 5, Screenshot = shot, DataDirectory = _dir.Path, Vsync = false, Bench = true }, output, error);
+
+        Assert.True(code == 0, error.ToString());
+        Assert.Contains("bench: draw median=", output.ToString());
+        Assert.Contains("bench: start to first drawn frame=", output.ToString());
+
+        var image = Raylib.LoadImage(shot);
+        try
+        {
+            Assert.Equal((1280, 720), (image.Width, image.Height));
+            var sky = Raylib.GetImageColor(image, 5, 200);
+            Assert.Equal((140, 190, 230), (sky.R, sky.G, sky.B));
+            var ground = Raylib.GetImageColor(image, 640, 600);
+            Assert.True(ground.G > ground.R && ground.G > ground.B, $"ground pixel {ground}");
+            // Light text on the dark banner at the top, and the wooden wheel at the lower right.
+            Assert.True(Count(image, 260, 15, 1020, 85, c => c.R > 200 && c.G > 200 && c.B > 200) > 200, "banner text");
+            Assert.True(Count(image, 1020, 460, 1240, 680, c => c.R > c.G + 30 && c.G > c.B + 20) > 500, "wheel");
+        }
+        finally { Raylib.UnloadImage(image); }
+    }
+
+    private static int Count(Raylib_cs.Image image, int x0, int y0, int x1, int y1, Func<Raylib_cs.Color, bool> match)
+    {
+        int n = 0;
+        for (int y = y0; y < y1; y++)
+            for (int x = x0; x < x1; x++)
+                if (match(Raylib.GetImageColor(image, x, y))) n++;
+        return n;
+    }
+}
