@@ -1,3 +1,4 @@
+using System.Numerics;
 using RiverFerry.Platform;
 
 namespace RiverFerry.Game.Gameplay.Ship;
@@ -24,11 +25,45 @@ public sealed partial class ShipControl
         BackRumpIsUp = !BackRumpIsUp;
     }
 
-    private void PrepareRamps() { }
+    /// <summary>Playback rate of the ramp clips: a clip keyed over 0.3 s takes 3 s.</summary>
+    public const float RampClipSpeed = 0.1f;
+
+    /// <summary>Key length of the clips made by <see cref="AddRampClips"/>; at <see cref="RampClipSpeed"/> a ramp moves in 3 s, inside the cooldown.</summary>
+    public const float RampClipLength = 0.3f;
+
+    private static readonly string[] RampClips = ["FrontUp", "FrontDown", "BackUp", "BackDown"];
+
+    /// <summary>
+    /// Adds the clips "{side}Down" (from <paramref name="raised"/> to <paramref name="lowered"/>) and
+    /// "{side}Up" (back again) that swing the ramp hinge at <paramref name="hingePath"/> (below the
+    /// animation's object) through the given local Euler angles. <paramref name="side"/> is "Front" or "Back".
+    /// </summary>
+    public static void AddRampClips(Animation anim, string side, string hingePath, Vector3 raised, Vector3 lowered)
+    {
+        ArgumentNullException.ThrowIfNull(anim);
+        if (side is not ("Front" or "Back")) throw new ArgumentException($"ramp side must be Front or Back, not '{side}'", nameof(side));
+        anim.AddClip(new AnimationClip(side + "Down").AddRotationKeys(hingePath, new AnimationKey(0f, raised), new AnimationKey(RampClipLength, lowered)));
+        anim.AddClip(new AnimationClip(side + "Up").AddRotationKeys(hingePath, new AnimationKey(0f, lowered), new AnimationKey(RampClipLength, raised)));
+    }
+
+    private void PrepareRamps()
+    {
+        if (anim is null)
+        {
+            Log.Warning($"ferry '{Name}' has no ramp animation");
+            return;
+        }
+        foreach (var name in RampClips)
+        {
+            var clip = anim.GetClip(name);
+            if (clip is null) Log.Warning($"ferry '{Name}' has no ramp clip \"{name}\"");
+            else clip.Speed = RampClipSpeed;
+        }
+    }
 
     private void PlayRamp(string clip, string logLine)
     {
+        anim?.Play(clip);
         Log.Info(logLine);
-        _ = clip;
     }
 }

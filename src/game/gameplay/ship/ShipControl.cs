@@ -26,6 +26,9 @@ public sealed partial class ShipControl : Behaviour
     /// <summary>The steering wheel's object ("WHEELCONTROLLER").</summary>
     public SceneObject? WHL;
 
+    /// <summary>Plays the ramp clips "FrontUp", "FrontDown", "BackUp" and "BackDown".</summary>
+    public Animation? anim;
+
     /// <summary>Thrust strength.</summary>
     public float speed = 1000f;
 

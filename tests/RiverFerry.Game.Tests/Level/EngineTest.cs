@@ -1,0 +1,34 @@
+using RiverFerry.Platform;
+
+namespace RiverFerry.Game.Tests.Level;
+
+/// <summary>A clean engine on a manual clock, stepped in 60 Hz frames, with the log captured.</summary>
+public abstract class EngineTest : IDisposable
+{
+    protected const double Frame = 1.0 / 60.0;
+
+    protected readonly ManualClock Clock = new();
+    protected readonly List<LogMessage> Logged = new();
+
+    protected EngineTest()
+    {
+        Engine.Reset();
+        Time.UseClock(Clock);
+        Log.MessageLogged += Logged.Add;
+    }
+
+    protected void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            Clock.Advance(Frame);
+            Engine.Frame();
+        }
+    }
+
+    protected void StepSeconds(double seconds) => Step((int)Math.Round(seconds / Frame));
+
+    protected IEnumerable<string> Lines(LogLevel level) => Logged.Where(m => m.Level == level).Select(m => m.Text);
+
+    public void Dispose() => Engine.Reset();
+}
