@@ -83,4 +83,21 @@ public sealed class WheelTests : EngineTest
         Step(3);
         Assert.Equal(30f, _wheel.angle);
     }
+
+    [Fact]
+    public void DrawsItsPictureTurnedAboutItsCentreOnlyWhileTimeRuns()
+    {
+        _wheel.Angle = 30f;
+        Engine.RunGui();
+        var drawn = Assert.Single(Gui.DrawList.Commands);
+        Assert.Same(_wheel.wheelTexture, drawn.Picture);
+        Assert.Equal(_wheel.ControlRect, drawn.Rect);
+        var c = _wheel.ControlRect.Center;
+        Assert.True(Vector2.Distance(c, Vector2.Transform(c, drawn.Transform)) < 0.01f, "turned about its centre");
+        Assert.NotEqual(Matrix3x2.Identity, drawn.Transform);
+
+        Time.TimeScale = 0f;
+        Engine.RunGui();
+        Assert.Empty(Gui.DrawList.Commands);
+    }
 }

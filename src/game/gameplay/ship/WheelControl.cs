@@ -55,6 +55,16 @@ public sealed partial class WheelControl : Control
         UpdateWheel(new Vector2(touch.Position.X, screenHeight - touch.Position.Y), touch.DeltaPosition);
     }
 
+    /// <summary>Draws the wheel turned by its angle about its centre, leaving the drawing transform as it found it.</summary>
+    protected override void OnGUI()
+    {
+        if (Time.TimeScale <= 0f || wheelTexture is null) return;
+        var previous = Gui.Matrix;
+        Gui.RotateAroundPivot(angle, ControlRect.Center);
+        Gui.DrawTexture(ControlRect, wheelTexture);
+        Gui.Matrix = previous;
+    }
+
     /// <summary>
     /// Turns the wheel by a finger's movement at a point (top-left origin; <paramref name="delta"/>
     /// with y up, as touches report it), so a drag around the rim turns it the way the finger goes.
