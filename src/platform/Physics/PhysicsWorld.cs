@@ -1,7 +1,116 @@
+using System.Numerics;
+using Jitter2;
+
 namespace RiverFerry.Platform;
 
-/// <summary>The physics world over Jitter2. Stepped by the engine at the fixed step.</summary>
-internal static class PhysicsWorld
+/// <summary>
+/// The physics world over Jitter2, stepped by the engine once per fixed step (0.02 s) after
+/// FixedUpdate. One step: take code's changes (new bodies and colliders, moved transforms, shape
+/// edits) → apply the pending forces, moves and drag → Jitter2 step → write dynamic poses back to
+/// transforms → trigger and collision bookkeeping → callbacks. Jitter2 runs single-threaded, so
+/// every callback comes on the main thread. Each static collider gets a static body of its own.
+/// </summary>
+internal static partial class PhysicsWorld
 {
-    internal static void Step(float dt) { }
+    private static readonly List<Rigidbody> LiveBodies = new(64);
+    private static readonly List<Collider> LiveColliders = new(256);
+    /// <summary>Jitter2 shape id → the collider shape it belongs to.</summary>
+    private static readonly Dictionary<ulong, ColliderShape> ShapeOwners = new(256);
+
+    private static World? _world;
+    private static bool _attachmentsStale;
+    private static int _nextColliderId;
+
+    static PhysicsWorld() => StaticState.Register(Reset);
+
+    private static World JitterWorld => _world ??= CreateWorld();
+
+    internal static int NextColliderId() => Interlocked.Increment(ref _nextColliderId);
+
+    internal static void Step(float dt)
+    {
+        if (_world is null) return;
+        SyncFromScene();
+        ApplyMotion(dt);
+        TriggerHits.Clear();
+        _world.Step(dt, multiThread: false);
+        WriteBack();
+        FindKinematicTriggerOverlaps();
+        UpdatePairs();
+        DispatchEvents();
+    }
+
+    internal static void AddBody(Rigidbody rb)
+    {
+        rb.Body = PhysicsBody.ForRigidbody(JitterWorld, rb);
+        rb.RestoreVelocities();
+        rb.ClearPendingForces();
+        LiveBodies.Add(rb);
+        _attachmentsStale = true;
+    }
+
+    internal static void RemoveBody(Rigidbody rb)
+    {
+        if (rb.Body is not { } body) return;
+        if (!ReferenceEquals(body.Jitter.World, _world)) { rb.Body = null; return; } // left over from before a reset
+        rb.KeepVelocities();
+        // Its colliders are looked at again: they may join a body further up or become static.
+        for (int i = body.Shapes.Count - 1; i >= 0; i--) Detach(body.Shapes[i].Collider);
+        _world!.Remove(body.Jitter);
+        rb.Body = null;
+        rb.ClearPendingForces();
+        LiveBodies.Remove(rb);
+        _attachmentsStale = true;
+    }
+
+    internal static void AddCollider(Collider c)
+    {
+        _ = JitterWorld;
+        c.AttachmentStale = true;
+        LiveColliders.Add(c);
+    }
+
+    internal static void RemoveCollider(Collider c)
+    {
+        Detach(c);
+        LiveColliders.Remove(c);
+    }
+
+    /// <summary>The nearest live body at or above <paramref name="start"/>, or null.</summary>
+    internal static Rigidbody? FindRigidbody(Transform? start)
+    {
+        for (var t = start; t is not null; t = t.Parent)
+        {
+            var components = t.SceneObject.Components;
+            for (int i = 0; i < components.Count; i++)
+            {
+                if (components[i] is Rigidbody { IsLive: true } rb) return rb;
+            }
+        }
+        return null;
+    }
+
+    private static World CreateWorld() => new()
+    {
+        // Two substeps keep the 0.02 s step within Jitter2's stable range (1/60 s and below).
+        SubstepCount = 2,
+        NarrowPhaseFilter = new ContactFilter(),
+        // Gravity is applied with the other accelerations before each step (see ApplyMotion):
+        // Jitter2's own takes effect one step late for a new body.
+        Gravity = Jitter2.LinearMath.JVector.Zero,
+    };
+
+    private static void Reset()
+    {
+        _world?.Dispose();
+        _world = null;
+        LiveBodies.Clear();
+        LiveColliders.Clear();
+        ShapeOwners.Clear();
+        ResetContacts();
+        _attachmentsStale = false;
+        _nextColliderId = 0;
+    }
+
+    private static Vector3 Rotate(Quaternion q, Vector3 v) => Vector3.Transform(v, q);
 }

@@ -1,0 +1,189 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace RiverFerry.Platform;
+
+/// <summary>
+/// Trigger and collision bookkeeping. A pair is keyed by its two colliders and its kind; each step
+/// the pairs found touching are compared with the previous step's: new ones enter, lasting ones
+/// stay, missing ones exit (also when one side was disabled, deactivated or destroyed).
+/// Solid contacts come from Jitter2's arbiters; trigger overlaps from the narrow phase (whose
+/// contacts are then dropped) and, for a kinematic body against static or kinematic ones, which
+/// Jitter2 does not test, from an overlap query of our own. An overlap of bodies that are both
+/// asleep or static is not tested again and lasts until one of them moves.
+/// </summary>
+internal static partial class PhysicsWorld
+{
+    private static readonly List<(ColliderShape A, ColliderShape B)> TriggerHits = new(64);
+    private static readonly Dictionary<ulong, ContactPair> Pairs = new(256);
+    private static readonly List<ContactPair> Exits = new(32);
+    private static readonly List<ContactPair> Current = new(256);
+    private static readonly Stack<ContactPair> SparePairs = new();
+    private static readonly List<IDynamicTreeProxy> Candidates = new(32);
+    private static int _stepCount;
+
+    private static void ResetContacts()
+    {
+        TriggerHits.Clear();
+        Pairs.Clear();
+        Exits.Clear();
+        Current.Clear();
+        SparePairs.Clear();
+        Candidates.Clear();
+        _stepCount = 0;
+    }
+
+    /// <summary>Called by Jitter2's narrow phase (on the stepping thread, the main thread here) for each touching shape pair.</summary>
+    private sealed class ContactFilter : INarrowPhaseFilter
+    {
+        public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
+        {
+            if (!ShapeOwners.TryGetValue(shapeA.ShapeId, out var a) || !ShapeOwners.TryGetValue(shapeB.ShapeId, out var b)) return false;
+            if (a.IsTrigger || b.IsTrigger)
+            {
+                if (penetration >= 0f) TriggerHits.Add((a, b));
+                return false;
+            }
+            return !ReferenceEquals(a.Body.RidesOn, b.Body) && !ReferenceEquals(b.Body.RidesOn, a.Body);
+        }
+    }
+
+    private static void FindKinematicTriggerOverlaps()
+    {
+        var tree = _world!.DynamicTree;
+        foreach (var rb in LiveBodies)
+        {
+            if (!rb.IsKinematic) continue;
+            var body = rb.Body!;
+            foreach (var own in body.Shapes)
+            {
+                Candidates.Clear();
+                var box = own.Shape.WorldBoundingBox;
+                tree.Query(Candidates, box);
+                foreach (var proxy in Candidates)
+                {
+                    if (proxy is not RigidBodyShape shape || !ShapeOwners.TryGetValue(shape.ShapeId, out var other)) continue;
+                    var otherBody = other.Body;
+                    if (ReferenceEquals(otherBody, body) || otherBody.IsDynamic) continue; // dynamic pairs are Jitter2's
+                    if (!own.IsTrigger && !other.IsTrigger) continue;
+                    // Two kinematic bodies: the one with the lower id tests the pair.
+                    if (!otherBody.IsStatic && otherBody.Jitter.RigidBodyId < body.Jitter.RigidBodyId) continue;
+                    if (Overlaps(own, other)) TriggerHits.Add((own, other));
+                }
+            }
+        }
+    }
+
+    private static bool Overlaps(ColliderShape a, ColliderShape b)
+    {
+        RigidBodyShape sa = a.Shape, sb = b.Shape;
+        var ja = a.Body.Jitter;
+        var jb = b.Body.Jitter;
+        return NarrowPhase.Overlap(sa, sb, ja.Orientation, jb.Orientation, ja.Position, jb.Position);
+    }
+
+    private static void UpdatePairs()
+    {
+        _stepCount++;
+        foreach (var (a, b) in TriggerHits) Touch(a, b, isTrigger: true, null);
+        foreach (var rb in LiveBodies)
+        {
+            foreach (var arbiter in rb.Body!.Jitter.Contacts)
+            {
+                ref var data = ref arbiter.Handle.Data;
+                if ((data.UsageMask & ContactData.MaskContactAll) == 0) continue;
+                if (!ShapeOwners.TryGetValue(data.Key.Key1, out var a) || !ShapeOwners.TryGetValue(data.Key.Key2, out var b)) continue;
+                Touch(a, b, isTrigger: false, arbiter);
+            }
+        }
+        Exits.Clear();
+        foreach (var pair in Pairs.Values)
+        {
+            if (pair.SeenStep == _stepCount) continue;
+            if (pair.IsTrigger && StillOverlapsAsleep(pair))
+            {
+                pair.SeenStep = _stepCount;
+                pair.IsNew = false;
+            }
+            else Exits.Add(pair);
+        }
+        foreach (var pair in Exits) Pairs.Remove(Key(pair.A, pair.B, pair.IsTrigger));
+    }
+
+    /// <summary>Neither body moved since the overlap was last tested, so it still holds.</summary>
+    private static bool StillOverlapsAsleep(ContactPair pair) =>
+        pair.A.Shape is { } a && pair.B.Shape is { } b
+        && !a.Body.IsActive && !b.Body.IsActive && (!a.Body.IsStatic || !b.Body.IsStatic);
+
+    private static void Touch(ColliderShape first, ColliderShape second, bool isTrigger, Arbiter? arbiter)
+    {
+        if (first.Collider.Id > second.Collider.Id) (first, second) = (second, first);
+        ulong key = Key(first.Collider, second.Collider, isTrigger);
+        if (Pairs.TryGetValue(key, out var pair))
+        {
+            if (pair.SeenStep != _stepCount) pair.IsNew = false;
+            pair.SeenStep = _stepCount;
+            return;
+        }
+        pair = SparePairs.Count > 0 ? SparePairs.Pop() : new ContactPair();
+        pair.A = first.Collider;
+        pair.B = second.Collider;
+        pair.IsTrigger = isTrigger;
+        pair.SeenStep = _stepCount;
+        pair.IsNew = true;
+        pair.BodyObjectA = first.Body.Owner?.SceneObject;
+        pair.BodyObjectB = second.Body.Owner?.SceneObject;
+        if (arbiter is not null) DescribeCollision(pair, first, second, arbiter);
+        Pairs.Add(key, pair);
+    }
+
+    /// <summary>Makes each side's view of a new contact: the other collider, relative velocity, point and normal.</summary>
+    private static void DescribeCollision(ContactPair pair, ColliderShape a, ColliderShape b, Arbiter arbiter)
+    {
+        ref var data = ref arbiter.Handle.Data;
+        ref var contact = ref data.Contact0;
+        if ((data.UsageMask & ContactData.MaskContact0) == 0)
+        {
+            if ((data.UsageMask & ContactData.MaskContact1) != 0) contact = ref data.Contact1;
+            else if ((data.UsageMask & ContactData.MaskContact2) != 0) contact = ref data.Contact2;
+            else contact = ref data.Contact3;
+        }
+        var point = (arbiter.Body1.Position + contact.RelativePosition1).ToNumerics();
+        // Jitter2's normal points from Body1 to Body2.
+        var normal = contact.Normal.ToNumerics();
+        var towardA = ReferenceEquals(a.Body.Jitter, arbiter.Body1) ? -normal : normal;
+        var velocityA = a.Body.IsStatic ? Vector3.Zero : a.Body.VelocityBeforeStep;
+        var velocityB = b.Body.IsStatic ? Vector3.Zero : b.Body.VelocityBeforeStep;
+        pair.SeenByA = new Collision { Collider = pair.B, RelativeVelocity = velocityB - velocityA, Point = point, Normal = towardA };
+        pair.SeenByB = new Collision { Collider = pair.A, RelativeVelocity = velocityA - velocityB, Point = point, Normal = -towardA };
+    }
+
+    private static ulong Key(Collider a, Collider b, bool isTrigger) =>
+        ((ulong)(uint)a.Id << 32 | (uint)b.Id) ^ (isTrigger ? 1UL << 63 : 0UL);
+
+    /// <summary>Exits first (a body that moves from one zone to the next leaves before it enters), then enters, then stays.</summary>
+    private static void DispatchEvents()
+    {
+        Current.Clear();
+        foreach (var pair in Pairs.Values) Current.Add(pair);
+        foreach (var pair in Exits) PhysicsEvents.Deliver(pair, PhysicsEvents.Phase.Exit);
+        foreach (var pair in Current)
+        {
+            if (pair.IsNew) PhysicsEvents.Deliver(pair, PhysicsEvents.Phase.Enter);
+        }
+        foreach (var pair in Current)
+        {
+            if (!pair.IsNew) PhysicsEvents.Deliver(pair, PhysicsEvents.Phase.Stay);
+        }
+        foreach (var pair in Exits)
+        {
+            pair.Clear();
+            SparePairs.Push(pair);
+        }
+        Exits.Clear();
+        Current.Clear();
+    }
+}
