@@ -11,8 +11,8 @@ public static class GameScenes
 
     public static void Register()
     {
-        SceneManager.Register(Start, 0, _ => { });
-        SceneManager.Register(Menu, 1, _ => { });
-        SceneManager.Register(Game, 2, _ => { });
+        SceneManager.Register(Start, 0, StartScene.Build);
+        SceneManager.Register(Menu, 1, MenuScene.Build);
+        SceneManager.Register(Game, 2, GameScene.Build);
     }
 }

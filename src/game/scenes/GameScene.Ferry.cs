@@ -1,0 +1,117 @@
+using System.Numerics;
+using RiverFerry.Game.Gameplay.Docking;
+using RiverFerry.Game.Gameplay.Ship;
+using RiverFerry.Platform;
+using static RiverFerry.Game.Scenes.RiverLayout;
+
+namespace RiverFerry.Game.Scenes;
+
+internal static partial class GameScene
+{
+    public const string FerryName = "Ferry";
+
+    /// <summary>Ramp angle when raised, about the hinge at the deck's edge; 0 is lowered, level with the deck.</summary>
+    private const float RampRaised = -80f;
+    private const float RampLength = 5.5f;
+    /// <summary>Gap between the hull's end and the ramp's hinge, so a raised ramp never touches the hull.</summary>
+    private const float HingeGap = 0.3f;
+
+    /// <summary>
+    /// The ferry: a body that floats at a fixed height (no gravity, no pitch or roll), its hull and
+    /// deck rails, two ramps that swing on their own bodies, five marker zones on bodies of their
+    /// own below the hull (so their zone events stay theirs), two deck parking zones and the arrow.
+    /// </summary>
+    private static (ShipControl Ship, WinColl Rules) BuildFerry(int row)
+    {
+        var ferry = Shapes.Group(FerryName, null, FerryStart(row), FerryStartHeading);
+        var body = ferry.AddComponent<Rigidbody>();
+        body.Mass = 20000f;
+        body.Drag = 0.8f;
+        body.AngularDrag = 2f;
+        body.UseGravity = false;
+        body.Constraints = RigidbodyConstraints.FreezePositionY | RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationZ;
+
+        float halfLength = FerryLength / 2f, halfWidth = FerryWidth / 2f;
+        float deck = DeckTop - FerryY;
+        // The hull's collider is named "Port": cars driving on the deck count no accident.
+        Shapes.SolidBox(WinColl.PortName, ferry.Transform, Vector3.Zero, new Vector3(FerryWidth, 2f * deck, FerryLength), null);
+        Shapes.Mesh("Hull", ferry.Transform, MeshKind.Box, new Vector3(0f, -0.4f, 0f), new Vector3(FerryWidth, 2f * deck + 0.8f, FerryLength), Palette.Hull);
+        Shapes.Mesh("Deck", ferry.Transform, MeshKind.Box, new Vector3(0f, deck, 0f), new Vector3(FerryWidth - 0.4f, 0.04f, FerryLength - 0.4f), Palette.Deck);
+        Shapes.Mesh("Lane", ferry.Transform, MeshKind.Box, new Vector3(0f, deck + 0.02f, 0f), new Vector3(3f, 0.02f, FerryLength - 1f), Palette.Road);
+        foreach (float x in new[] { -1f, 1f })
+        {
+            Shapes.SolidBox("Rail", ferry.Transform, new Vector3(x * (halfWidth - 0.15f), deck + 0.3f, 0f), new Vector3(0.3f, 0.6f, FerryLength - 0.6f), Palette.Rail);
+        }
+        Shapes.Mesh("Cabin", ferry.Transform, MeshKind.Box, new Vector3(halfWidth - 1.5f, deck + 1.6f, 2f), new Vector3(2.2f, 3.2f, 7f), Palette.Cabin);
+        Shapes.Mesh("Windows", ferry.Transform, MeshKind.Box, new Vector3(halfWidth - 1.5f, deck + 2.5f, 2f), new Vector3(2.3f, 0.8f, 7.1f), Palette.Glass);
+        Shapes.Mesh("Funnel", ferry.Transform, MeshKind.Cylinder, new Vector3(halfWidth - 1.5f, deck + 4.2f, 0f), new Vector3(1.2f, 2f, 1.2f), Palette.Hull);
+
+        BuildRamp(ferry.Transform, "FrontRamp", new Vector3(0f, deck, halfLength + HingeGap), 0f);
+        BuildRamp(ferry.Transform, "BackRamp", new Vector3(0f, deck, -halfLength - HingeGap), 180f);
+        var anim = ferry.AddComponent<Animation>();
+        AddRampClips(anim, "FrontRamp", "Front", 0f);
+        AddRampClips(anim, "BackRamp", "Back", 180f);
+
+        var ship = ferry.AddComponent<ShipControl>();
+        ship.speed = 1.28e7f;
+        ship.tspeed = 3.6e7f;
+        var rules = ferry.AddComponent<WinColl>();
+
+        float below = -deck - 0.6f;
+        (string Name, Vector3 At, Action<WincounPlus> Mark)[] marks =
+        [
+            ("Mark Left", new Vector3(-halfWidth + 0.5f, below, 0f), m => m.LeftMark = true),
+            ("Mark Right", new Vector3(halfWidth - 0.5f, below, 0f), m => m.RightMark = true),
+            ("Mark Centre", new Vector3(0f, below, 0f), m => m.CenterMark = true),
+            ("Mark Front", new Vector3(0f, below, halfLength - 0.5f), m => m.FrontMark = true),
+            ("Mark Back", new Vector3(0f, below, -halfLength + 0.5f), m => m.BackMark = true),
+        ];
+        foreach (var (name, at, mark) in marks)
+        {
+            var zone = Shapes.Zone(name, "Untagged", ferry.Transform, at, new Vector3(1f, 0.8f, 1f));
+            zone.AddComponent<Rigidbody>().IsKinematic = true;
+            var plus = zone.AddComponent<WincounPlus>();
+            plus.WC = rules;
+            mark(plus);
+        }
+
+        // Parking zones: the first car drives to the stern end of the deck, the second stops behind it.
+        rules.FerrysDots[0] = BuildParking(ferry.Transform, "FerrysDots 1", new Vector3(0f, deck + 1f, -9f), new Vector3(FerryWidth - 2f, 2f, 6f));
+        rules.FerrysDots[1] = BuildParking(ferry.Transform, "FerrysDots 2", new Vector3(0f, deck + 1f, 0f), new Vector3(FerryWidth - 2f, 2f, 4f));
+
+        var arrow = Shapes.Group("strelka", ferry.Transform, new Vector3(0f, deck + 8f, 0f));
+        Shapes.Mesh("Shaft", arrow.Transform, MeshKind.Box, new Vector3(0f, 0f, -0.5f), new Vector3(0.8f, 0.5f, 4f), Palette.Arrow);
+        Shapes.Mesh("Head", arrow.Transform, MeshKind.Box, new Vector3(0f, 0f, 1.6f), new Vector3(2.4f, 0.5f, 2.4f), Palette.Arrow, 45f);
+        rules.strelka = arrow;
+        Shapes.Group("Bow View", ferry.Transform, new Vector3(0f, deck + 6f, halfLength));
+        return (ship, rules);
+    }
+
+    /// <summary>A ramp on a hinge: the plank has its own kinematic body, which follows the hinge as it swings.</summary>
+    private static void BuildRamp(Transform ferry, string name, Vector3 hinge, float yaw)
+    {
+        var pivot = Shapes.Group(name, ferry, hinge);
+        pivot.Transform.LocalEulerAngles = new Vector3(RampRaised, yaw, 0f);
+        var plank = Shapes.SolidBox(WinColl.PortName, pivot.Transform, new Vector3(0f, 0.075f, RampLength / 2f), new Vector3(FerryWidth - 4f, 0.15f, RampLength), Palette.Ramp);
+        plank.AddComponent<Rigidbody>().IsKinematic = true;
+    }
+
+    /// <summary>"FrontDown"/"FrontUp" (or "Back…") swing the ramp over 0.4 s of clip time; the ferry plays them ten times slower.</summary>
+    private static void AddRampClips(Animation anim, string path, string prefix, float yaw)
+    {
+        var up = new Vector3(RampRaised, yaw, 0f);
+        var down = new Vector3(0f, yaw, 0f);
+        anim.AddClip(new AnimationClip(prefix + "Down").AddRotationKeys(path, new AnimationKey(0f, up), new AnimationKey(0.4f, down)));
+        anim.AddClip(new AnimationClip(prefix + "Up").AddRotationKeys(path, new AnimationKey(0f, down), new AnimationKey(0.4f, up)));
+    }
+
+    private static SceneObject BuildParking(Transform ferry, string name, Vector3 at, Vector3 size)
+    {
+        var zone = Shapes.Zone(name, Gameplay.CarRules.Cars.ParkingTag, ferry, at, size);
+        // A painted box on the deck shows where to stop; it is a child, so it shows and hides with the zone.
+        var paint = Shapes.Mesh("Paint", zone.Transform, MeshKind.Box, new Vector3(0f, -0.49f, 0f), new Vector3(1f, 0.01f, 1f), Palette.Parking);
+        paint.Transform.LocalScale = new Vector3(1f, 0.01f, 1f);
+        zone.SetActive(false);
+        return zone;
+    }
+}

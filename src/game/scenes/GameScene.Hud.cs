@@ -1,0 +1,62 @@
+using System.Numerics;
+using RiverFerry.Game.Gameplay.Docking;
+using RiverFerry.Game.Gameplay.Driving;
+using RiverFerry.Game.Gameplay.Level;
+using RiverFerry.Platform;
+
+namespace RiverFerry.Game.Scenes;
+
+internal static partial class GameScene
+{
+    private sealed record Hud(Transform Canvas, Text FerryCounter, SceneObject FerryCounterBack, Text CarCounter, SceneObject CarCounterBack,
+        Text Accuracy, SceneObject AccuracyGroup, Text StopTimer, DrivePad Gaz, DrivePad Brake, DrivePad Wheel);
+
+    /// <summary>
+    /// The game HUD under the level manager's canvas: counters at the top left, the accuracy in the
+    /// middle of the top edge, the car pedals at the bottom centre and the steering pad at the lower
+    /// left (where the ship's wheel and ramp buttons sit while the ferry is driven).
+    /// </summary>
+    private static Hud BuildHud()
+    {
+        var canvas = HudKit.Canvas("CanvasHud", sortOrder: 0).Transform;
+        var (ferryBack, ferryText) = Counter(canvas, "CrashBack", new Vector2(160, -44), "渡船事故: 0/5");
+        var (carBack, carText) = Counter(canvas, "CrushCarBack", new Vector2(160, -104), "汽车碰撞: 0/5");
+        carBack.SetActive(false);
+
+        var accur = Panel.CreateRect("Accur", canvas, HudKit.TopCenter, new Vector2(0, -58), new Vector2(420, 92));
+        var card = accur.SceneObject.AddComponent<Image>();
+        card.Picture = HudPictures.RoundedBox(420, 92, 16f, HudPictures.Paper, HudPictures.Brass, 4f);
+        card.RaycastTarget = false;
+        var accuracy = HudKit.Text(accur.Transform, "Winpercent", HudKit.TopCenter, new Vector2(0, -28), new Vector2(400, 44), "准确性: 0", 32f, HudPictures.Ink, TextAlign.MiddleCenter);
+        accuracy.Bold = true;
+        HudKit.Text(accur.Transform, "Hint", HudKit.BottomCenter, new Vector2(0, 18), new Vector2(400, 28),
+            "Lower the FRONT RAMP, then stop", 18f, HudPictures.Wood, TextAlign.MiddleCenter);
+        accur.SceneObject.SetActive(false);
+
+        var stopTimer = HudKit.Text(canvas, "StopTimerText", HudKit.Center, new Vector2(0, 140), new Vector2(300, 40), "", 26f, HudPictures.Paper, TextAlign.MiddleCenter);
+        stopTimer.SceneObject.SetActive(false);
+
+        var gaz = Pad(canvas, "Gaz", HudKit.BottomCenter, new Vector2(80, 80), new Vector2(120, 120), HudArt.Pedal(120, up: true));
+        var brake = Pad(canvas, "Brake", HudKit.BottomCenter, new Vector2(-80, 80), new Vector2(120, 120), HudArt.Pedal(120, up: false));
+        var wheel = Pad(canvas, "Wheel", HudKit.BottomLeft, new Vector2(200, 80), new Vector2(340, 120), HudArt.SteerPad(340, 120));
+        return new Hud(canvas, ferryText, ferryBack, carText, carBack, accuracy, accur.SceneObject, stopTimer, gaz, brake, wheel);
+    }
+
+    private static (SceneObject Back, Text Text) Counter(Transform canvas, string name, Vector2 at, string value)
+    {
+        var back = HudKit.Picture(canvas, name, HudKit.TopLeft, at, new Vector2(280, 50),
+            HudPictures.RoundedBox(280, 50, 12f, HudPictures.Ink.WithAlpha(0.8f), HudPictures.Paper, 2f));
+        var text = HudKit.Text(back.Transform, "Text", HudKit.Center, Vector2.Zero, new Vector2(260, 44), value, 26f, HudPictures.Paper, TextAlign.MiddleCenter);
+        return (back.SceneObject, text);
+    }
+
+    /// <summary>A driving pad: hidden (its picture disabled) until a car is driven.</summary>
+    private static DrivePad Pad(Transform canvas, string name, Vector2 anchor, Vector2 at, Vector2 size, Picture picture)
+    {
+        var rect = Panel.CreateRect(name, canvas, anchor, at, size);
+        var image = rect.SceneObject.AddComponent<Image>();
+        image.Picture = picture;
+        image.Enabled = false;
+        return rect.SceneObject.AddComponent<DrivePad>();
+    }
+}

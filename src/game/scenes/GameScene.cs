@@ -1,0 +1,95 @@
+using System.Numerics;
+using RiverFerry.Game.Gameplay.Cameras;
+using RiverFerry.Game.Gameplay.Docking;
+using RiverFerry.Game.Gameplay.Driving;
+using RiverFerry.Game.Gameplay.Level;
+using RiverFerry.Game.Gameplay.Ship;
+using RiverFerry.Game.Gameplay.TouchControls;
+using RiverFerry.Game.Resources;
+using RiverFerry.Platform;
+
+namespace RiverFerry.Game.Scenes;
+
+/// <summary>
+/// The "Game" scene: the river world, the ferry, the cars of the level being played, the cameras,
+/// the HUD and the level manager, wired together with the values the rules read.
+/// </summary>
+internal static partial class GameScene
+{
+    public static void Build(Scene scene)
+    {
+        int row = LevelRows.Row(LevelProgress.CurrentLevel());
+        new SceneObject(nameof(TouchController)).AddComponent<TouchController>();
+        var (water, pierZones) = BuildWorld();
+        var (ship, rules) = BuildFerry(row);
+        var ferry = rules.SceneObject;
+
+        var (follow, listener) = BuildCameras(ferry.Transform, out var ferryView);
+        var hud = BuildHud();
+        ship.engine = EngineControl.Create(hud.Canvas);
+        var ramps = ShipControl.CreateRampButtons(hud.Canvas, ship);
+        var wheel = WheelControl.Create(hud.Canvas);
+        SmoothFollowC.CreateCameraButton(hud.Canvas, ferryView);
+
+        rules.prichal = pierZones;
+        rules.CrashBack = hud.FerryCounterBack;
+        rules.CrushText = hud.FerryCounter;
+        rules.Winpercent = hud.Accuracy;
+        rules.Accur = hud.AccuracyGroup;
+        rules.StopTimerText = hud.StopTimer;
+        rules.RumpelControl = ramps;
+        rules.WheelControl = wheel.SceneObject;
+        rules.CarCamera = follow;
+        rules.Gaz = hud.Gaz.GetComponent<Image>();
+        rules.Brake = hud.Brake.GetComponent<Image>();
+        rules.Wheel = hud.Wheel.GetComponent<Image>();
+        BuildCars(rules, hud.Gaz, hud.Brake, hud.Wheel, hud.CarCounter, hud.CarCounterBack);
+
+        foreach (var sound in new[] { GameSounds.ShipPunch1(), GameSounds.ShipPunch2() })
+        {
+            new SceneObject(sound.Name).AddComponent<AudioSource>().Clip = sound;
+        }
+
+        var manager = TG.GameManager.Create(listener);
+        water.GM = manager;
+        LoadingManager.Create(manager.Transform);
+    }
+
+    /// <summary>
+    /// "Main Camera" follows the ferry (and later each car) from behind; "Ferry Camera" shows the
+    /// wide and bow views that the camera button cycles through.
+    /// </summary>
+    private static (CarFollowCamera Follow, AudioListener Listener) BuildCameras(Transform ferry, out SmoothFollowC ferryView)
+    {
+        var main = new SceneObject("Main Camera") { Tag = "MainCamera" };
+        main.Transform.Position = ferry.Position + new Vector3(-40f, 15f, 0f);
+        var camera = main.AddComponent<Camera>();
+        camera.ClearColor = Palette.Sky;
+        camera.FarClip = 1500f;
+        var listener = main.AddComponent<AudioListener>();
+        var follow = main.AddComponent<CarFollowCamera>();
+        follow.playerCar = ferry;
+        follow.distance = 40f;
+        follow.height = 15f;
+
+        var wide = new SceneObject("Ferry Camera");
+        var wideCamera = wide.AddComponent<Camera>();
+        wideCamera.ClearColor = Palette.Sky;
+        wideCamera.FarClip = 1500f;
+        wideCamera.Enabled = false;
+        ferryView = wide.AddComponent<SmoothFollowC>();
+        ferryView.target = ferryView.target1 = ferry;
+        ferryView.target2 = ferry.Find("Bow View");
+        ferryView.distance = 70f;
+        ferryView.height = 33f;
+        ferryView.rotationDamping = 0.68f;
+        ferryView.anglefixed = 32f;
+        ferryView.yfixed = 60f;
+
+        var selector = main.AddComponent<ViewSelector>();
+        selector.followCamera = camera;
+        selector.ferryCamera = wideCamera;
+        selector.ferryView = ferryView;
+        return (follow, listener);
+    }
+}
