@@ -44,6 +44,9 @@ public sealed class DevServer : IAsyncDisposable
 
     public volatile SheetsMode SheetsMode;
 
+    /// <summary>When set, the parameter endpoint answers this text, encrypted, in place of the chosen flags.</summary>
+    public volatile string? AnswerText;
+
     /// <summary>When set, the ping answers with status 503.</summary>
     public volatile bool PingFails;
 
@@ -96,6 +99,7 @@ public sealed class DevServer : IAsyncDisposable
             case ParamsMode.Hang: return await Hang(context);
             case ParamsMode.NotValidData: return Encrypted("Not valid data");
         }
+        if (AnswerText is { } fixedAnswer) return Encrypted(fixedAnswer);
         return ReadRequest(target) is { } request ? Encrypted(_settings.Flags.AnswerFor(request.Bundle, request.Platform, request.DeviceId).ToJsonString()) : Encrypted("Not valid data");
     }
 

@@ -51,6 +51,8 @@ public sealed class GDPRWindow
 
     public void OnConfirm()
     {
+        // Closes the alert in front when the call comes from code rather than from its button.
+        currentAlert?.Dismiss();
         currentAlert = null;
         isConfirmed = true;
     }
@@ -75,6 +77,7 @@ public sealed class GDPRWindow
 
     private void Present(string title, string message, string neutralLabel, Action neutralAction)
     {
+        currentAlert?.Dismiss();
         var alert = new NativeAlert(title, message) { Cancelable = false };
         alert.SetPositiveButton(proceedBtn, OnConfirm);
         alert.SetNeutralButton(neutralLabel, neutralAction);

@@ -26,7 +26,8 @@ public sealed partial class ServerParams
         var request = Http.Get(url);
         yield return request;
 
-        string? answer = request.Error is null ? Accept(request.Text) : Reject("no answer from the parameter server");
+        // A failed request is logged by the platform already.
+        string? answer = request.Error is null ? Accept(request.Text) : null;
         if (answer is null)
         {
             answer = cachedJson;

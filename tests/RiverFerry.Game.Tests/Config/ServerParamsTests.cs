@@ -1,0 +1,156 @@
+using RiverFerry.Game.App;
+using RiverFerry.Game.Config;
+using RiverFerry.Platform;
+using RiverFerry.Tools.DevServer;
+
+namespace RiverFerry.Game.Tests.Config;
+
+public class ServerParamsTests : LocalServerFixture
+{
+    private const string CachedAnswer = """{"ads": 0, "youtube": 1, "sdk": ["cached"]}""";
+
+    private readonly List<string> _events = new();
+
+    public ServerParamsTests()
+    {
+        ServerParams.OnResetAds += v => _events.Add($"ads={v}");
+        ServerParams.OnResetYoutube += v => _events.Add($"youtube={v}");
+    }
+
+    private static ServerParams Create() => new SceneObject("ServerParams").AddComponent<ServerParams>();
+
+    private static string Cached => Preferences.GetString(ServerParams.prefsKey);
+
+    [Fact]
+    public void A_fresh_start_with_the_server_up_broadcasts_the_flags_and_caches_the_answer()
+    {
+        var component = Create();
+        StepUntil(() => component.isSyncronized && ServerParams.IsRequestCompleted);
+
+        Assert.True(ServerParams.Ads);
+        Assert.True(ServerParams.cheats);
+        Assert.False(ServerParams.Youtube);
+        Assert.False(ServerParams.Moregames);
+        Assert.Equal("""["alpha","beta"]""", ServerParams.sdkJson);
+        Assert.Equal("", ServerParams.crosspromoJson);
+        Assert.Equal(["youtube=False", "youtube=False", "ads=True"], _events);
+        Assert.Contains("\"ads\":1", Cached);
+        Assert.Equal(new Uri(component.url).PathAndQuery, Assert.Single(Server.ParamRequests));
+        AssertNoSecretsLogged();
+    }
+
+    [Fact]
+    public void With_the_server_down_the_cache_applies_at_once_and_dialing_goes_on_until_it_answers()
+    {
+        Preferences.SetString(ServerParams.prefsKey, CachedAnswer);
+        Server.ParamsMode = ParamsMode.ErrorStatus;
+        Server.PingFails = true;
+
+        var component = Create();
+        StepUntil(() => ServerParams.IsRequestCompleted);
+        Assert.True(ServerParams.Youtube);
+        Assert.Equal("""["cached"]""", ServerParams.sdkJson);
+        Assert.Equal(["youtube=False", "youtube=True", "ads=False"], _events);
+
+        // Several dial rounds of 5 s real time, all failing.
+        Step(60 * 12);
+        Assert.False(component.isSyncronized);
+        Assert.Equal(CachedAnswer, Cached);
+
+        Server.ParamsMode = ParamsMode.Normal;
+        Server.PingFails = false;
+        StepUntil(() => component.isSyncronized);
+        Step();
+
+        Assert.True(ServerParams.Ads);
+        Assert.Equal("ads=True", _events[^1]);
+        Assert.Equal("""["alpha","beta"]""", ServerParams.sdkJson);
+    }
+
+    public static TheoryData<string, ParamsMode, string?> BadAnswers => new()
+    {
+        // case, server mode, plain answer the server encrypts (null: the mode decides)
+        { "Not valid data", ParamsMode.NotValidData, null },
+        { "not Base64", ParamsMode.Garbage, null },
+        { "empty body", ParamsMode.Empty, null },
+        { "error status", ParamsMode.ErrorStatus, null },
+        { "over the size cap", ParamsMode.Oversize, null },
+        { "decrypts to non-JSON", ParamsMode.Normal, "flags: on" },
+        { "decrypts to a JSON array", ParamsMode.Normal, "[1, 2, 3]" },
+        { "flags of the wrong type", ParamsMode.Normal, """{"ads": "1", "youtube": 1}""" },
+        { "Not valid data inside JSON", ParamsMode.Normal, """{"error": "Not valid data", "ads": 1}""" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadAnswers))]
+    public void A_bad_answer_keeps_the_cache_uses_it_and_the_loop_asks_again(string _, ParamsMode mode, string? answer)
+    {
+        Preferences.SetString(ServerParams.prefsKey, CachedAnswer);
+        Server.ParamsMode = mode;
+        Server.AnswerText = answer;
+
+        var component = Create();
+        StepUntil(() => Server.ParamRequests.Count >= 3);
+        Step();
+
+        Assert.False(component.isSyncronized);
+        Assert.True(ServerParams.Youtube);
+        Assert.False(ServerParams.Ads);
+        Assert.Equal(CachedAnswer, Cached);
+        Assert.Contains(Logged, m => m.Level == LogLevel.Warning);
+        AssertNoSecretsLogged();
+    }
+
+    [Fact]
+    public void An_offline_start_applies_the_cache_before_any_network_activity()
+    {
+        Preferences.SetString(ServerParams.prefsKey, CachedAnswer);
+        NetworkReachability.Override(false);
+
+        Create();
+        Step();
+
+        Assert.True(ServerParams.IsRequestCompleted);
+        Assert.True(ServerParams.Youtube);
+        Step(60 * 11);
+        Assert.Empty(Server.ParamRequests);
+    }
+
+    [Fact]
+    public void Lists_change_only_with_a_non_empty_array_and_unmappable_text_resets_only_the_flags()
+    {
+        var component = Create();
+        ServerParams.sdkJson = """["kept"]""";
+
+        component.Parse("""{"ads": 1, "sdk": []}""");
+        Assert.Equal("""["kept"]""", ServerParams.sdkJson);
+        Assert.True(ServerParams.Ads);
+
+        component.Parse("""{"testdevice": 1}""");
+        Assert.Equal("""["kept"]""", ServerParams.sdkJson);
+        Assert.True(ServerParams.isTestDevice);
+        Assert.False(ServerParams.Ads);
+
+        component.Parse("""{"ads": 1.5, "sdk": ["new"], "crosspromo_links": [{"url": "a&b"}]}""");
+        Assert.False(ServerParams.isTestDevice);
+        Assert.Equal("""["new"]""", ServerParams.sdkJson);
+        Assert.Equal("""[{"url":"a&b"}]""", ServerParams.crosspromoJson);
+    }
+
+    [Fact]
+    public void A_second_component_rebroadcasts_the_flags_and_removes_itself()
+    {
+        var live = Create();
+        StepUntil(() => live.isSyncronized);
+        _events.Clear();
+
+        var duplicate = Create();
+        Step();
+
+        Assert.True(duplicate.isDuplicateObject);
+        Assert.True(duplicate.SceneObject.IsDestroyed);
+        Assert.Equal(["youtube=False", "youtube=False", "ads=True"], _events);
+        Assert.True(ServerParams.IsRequestCompleted);
+        Assert.Single(Server.ParamRequests);
+    }
+}
