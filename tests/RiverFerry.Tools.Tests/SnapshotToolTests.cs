@@ -1,0 +1,28 @@
+using RiverFerry.Game.Config;
+using RiverFerry.Tools.Snapshot;
+
+namespace RiverFerry.Tools.Tests;
+
+public class SnapshotToolTests
+{
+    [Fact]
+    public void The_shipped_snapshot_is_the_current_output_for_the_book_source_and_holds_the_ads_rows()
+    {
+        var source = BookSource.Load(RepositoryFiles.Path("tools/snapshot/books.json"));
+        string shipped = File.ReadAllText(RepositoryFiles.Path("src/game/resources/StreamingAssets/spreadsheets.txt"));
+
+        Assert.Equal(source.ToSnapshot(), shipped);
+        Assert.True(SheetBookLoader.ParseFromString("riverferry-ads", shipped));
+        var rows = SheetBookLoader.ReadSheetTable("riverferry-ads", "ads", "")!;
+        Assert.Superset(new HashSet<string> { "adpausegame", "interval", "reward0" }, rows.rowNames.ToHashSet());
+        SheetBookLoader.AllData.Clear();
+    }
+
+    [Theory]
+    [InlineData("""{"b": {"s ///\n": []}}""")]
+    [InlineData("""{"b": {"s": {"not": "rows"}}}""")]
+    [InlineData("""{"b": []}""")]
+    [InlineData("""{"b\n_BOOK_SEPOR_\nc": {}}""")]
+    public void A_source_that_would_break_the_layout_is_refused(string json) =>
+        Assert.Throws<FormatException>(() => BookSource.Parse(json));
+}
