@@ -43,6 +43,48 @@ public sealed class WindowRunTests : IDisposable
         finally { Raylib.UnloadImage(image); }
     }
 
+    [WindowFact]
+    public void World_x_is_right_and_y_is_up_on_screen_for_a_camera_looking_along_z()
+    {
+        SceneManager.Register("Axes", 200, _ =>
+        {
+            new SceneObject("Camera").AddComponent<Camera>();
+            Box(new System.Numerics.Vector3(3f, 0f, 10f), Platform.Color.Red);
+            Box(new System.Numerics.Vector3(0f, 3f, 10f), Platform.Color.Blue);
+        });
+        var shot = _dir.File("axes.png");
+        int code = GameHost.Run(new GameOptions { Frames = 2, Scene = "Axes", Screenshot = shot, DataDirectory = _dir.Path, Vsync = false }, TextWriter.Null, TextWriter.Null);
+
+        Assert.Equal(0, code);
+        var image = Raylib.LoadImage(shot);
+        try
+        {
+            var red = Centroid(image, c => c.R > 100 && c.G < 60 && c.B < 60);
+            var blue = Centroid(image, c => c.B > 100 && c.R < 60 && c.G < 60);
+            Assert.True(red.X > 740 && Math.Abs(red.Y - 360) < 40, $"red box (+x) at {red}");
+            Assert.True(blue.Y < 260 && Math.Abs(blue.X - 640) < 40, $"blue box (+y) at {blue}");
+        }
+        finally { Raylib.UnloadImage(image); }
+    }
+
+    private static void Box(System.Numerics.Vector3 position, Platform.Color color)
+    {
+        var box = new SceneObject("Box");
+        box.Transform.Position = position;
+        box.AddComponent<MeshRenderer>().Color = color;
+    }
+
+    private static System.Numerics.Vector2 Centroid(Raylib_cs.Image image, Func<Raylib_cs.Color, bool> match)
+    {
+        double x = 0, y = 0;
+        int n = 0;
+        for (int py = 0; py < image.Height; py++)
+            for (int px = 0; px < image.Width; px++)
+                if (match(Raylib.GetImageColor(image, px, py))) { x += px; y += py; n++; }
+        Assert.True(n > 0, "no pixel of the colour");
+        return new System.Numerics.Vector2((float)(x / n), (float)(y / n));
+    }
+
     private static int Count(Raylib_cs.Image image, int x0, int y0, int x1, int y1, Func<Raylib_cs.Color, bool> match)
     {
         int n = 0;

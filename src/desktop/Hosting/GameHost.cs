@@ -16,9 +16,9 @@ public static class GameHost
     public const int Failure = 1;
     public const int BadStart = 2;
 
+    /// <summary>Runs the game in this process; scenes registered beforehand (by tests) can be started too.</summary>
     public static int Run(GameOptions options, TextWriter output, TextWriter error)
     {
-        Engine.Reset();
         Log.MinimumLevel = options.LogLevel;
         var terminal = new TerminalLogSink();
         Log.AddSink(terminal);

@@ -5,7 +5,10 @@ using PColor = RiverFerry.Platform.Color;
 
 namespace RiverFerry.Desktop.Rendering;
 
-/// <summary>Draws every live mesh renderer from the main camera, lit by the main directional light.</summary>
+/// <summary>
+/// Draws every live mesh renderer from the main camera, lit by the main directional light.
+/// Renderers are grouped by shape and colour, and each group is one instanced draw call.
+/// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     // Raylib's cylinder stands on the origin; ours is centred on it like the other shapes.
@@ -13,7 +16,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private readonly LitShader _shader = new();
     private readonly Mesh[] _meshes;
+    private readonly Dictionary<(MeshKind Mesh, PColor Color), Batch> _batches = new();
     private Material _material;
+
+    /// <summary>The model matrices of one shape-and-colour group, reused from frame to frame.</summary>
+    private sealed class Batch
+    {
+        public Matrix4x4[] Transforms = new Matrix4x4[16];
+        public int Count;
+
+        public void Add(Matrix4x4 m)
+        {
+            if (Count == Transforms.Length) Array.Resize(ref Transforms, Count * 2);
+            Transforms[Count++] = m;
+        }
+    }
 
     public SceneRenderer()
     {
@@ -46,8 +63,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var r = renderers[i];
             var world = r.Transform.LocalToWorld;
             if (r.Mesh == MeshKind.Cylinder) world = CylinderBasis * world;
-            _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(r.Color);
-            Raylib.DrawMesh(_meshes[(int)r.Mesh], _material, GlSpace.Model(world));
+            if (!_batches.TryGetValue((r.Mesh, r.Color), out var batch)) _batches.Add((r.Mesh, r.Color), batch = new Batch());
+            batch.Add(GlSpace.Model(world));
+        }
+        foreach (var ((mesh, color), batch) in _batches)
+        {
+            if (batch.Count == 0) continue;
+            _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(color);
+            Raylib.DrawMeshInstanced(_meshes[(int)mesh], _material, batch.Transforms, batch.Count);
+            batch.Count = 0;
         }
         Raylib.EndMode3D();
     }
