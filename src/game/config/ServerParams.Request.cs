@@ -26,12 +26,14 @@ public sealed partial class ServerParams
 
     public string GetDeviceUniqueIdentifier() => DeviceInfo.UniqueIdentifier;
 
-    /// <summary>Scheme, "://", user information, host and a non-default port; empty text when the address is empty or not absolute.</summary>
+    /// <summary>Scheme, "://", user information, host and a non-default port; empty text when the address is empty or not an absolute web address.</summary>
     public string GetAddress(string? address) =>
         TryParse(address) is { } uri ? uri.GetLeftPart(UriPartial.Authority) : "";
 
     public string GetDomainName(string? address) => TryParse(address)?.Host ?? "";
 
+    /// <summary>Only web addresses count: on this platform a bare path would otherwise read as a file URI.</summary>
     private static Uri? TryParse(string? address) =>
-        !string.IsNullOrEmpty(address) && Uri.TryCreate(address, UriKind.Absolute, out var uri) ? uri : null;
+        !string.IsNullOrEmpty(address) && Uri.TryCreate(address, UriKind.Absolute, out var uri) &&
+        (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps) ? uri : null;
 }

@@ -119,6 +119,14 @@ public sealed partial class ServerParams : Behaviour
             Destroy(SceneObject);
             yield break;
         }
+        if (GetAddress(url).Length == 0)
+        {
+            // Nothing to dial: a build without a parameter server runs on its cached answer.
+            Log.Warning("server parameters: no parameter server is configured; using the cached answer");
+            Parse(cachedJson);
+            SetParams();
+            yield break;
+        }
         if (Network.IsConnected()) yield return ServerRequest();
         else Parse(cachedJson);
         SetParams();

@@ -43,4 +43,18 @@ public class RequestUrlTests : EngineFixture
     [InlineData("\u00e9\t~-_.*()", "%c3%a9%09~-_.*()")]
     public void Escaping_works_byte_by_byte_with_lower_case_hex(string text, string escaped) =>
         Assert.Equal(escaped, UrlEscape.Escape(text));
+
+    [Fact]
+    public void Without_a_configured_server_the_cache_applies_and_nothing_is_dialled()
+    {
+        Preferences.SetString(ServerParams.prefsKey, """{"youtube": 1}""");
+
+        new SceneObject("ServerParams").AddComponent<ServerParams>();
+        Step(60 * 11);
+
+        Assert.True(ServerParams.IsRequestCompleted);
+        Assert.True(ServerParams.Youtube);
+        Assert.Single(Logged, m => m.Text.Contains("no parameter server is configured"));
+        Assert.DoesNotContain(Logged, m => m.Text.StartsWith("HTTP"));
+    }
 }
