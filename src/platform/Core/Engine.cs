@@ -41,6 +41,7 @@ public static partial class Engine
         MainThread.Drain();
         DispatchFocus();
         ModalDialogs.ProcessInput();
+        if (ModalDialogs.CapturesPointer) Input.HidePointers();
         UiSystem.ProcessInput();
         RunStarts();
         RunFixedSteps();

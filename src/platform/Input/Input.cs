@@ -73,6 +73,16 @@ public static class Input
         SnapshotTouches();
     }
 
+    /// <summary>
+    /// Hides this frame's fingers and mouse buttons from everyone after the modal dialogs have
+    /// read them, so a tap on a dialog never reaches the game behind it.
+    /// </summary>
+    internal static void HidePointers()
+    {
+        CurrentTouches.Clear();
+        Array.Clear(Buttons);
+    }
+
     private static void SnapshotTouches()
     {
         CurrentTouches.Clear();

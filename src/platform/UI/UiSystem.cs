@@ -58,7 +58,7 @@ public static partial class UiSystem
         }
         foreach (int id in Finished) Pointers.Remove(id);
 
-        if (ModalDialogs.IsOpen)
+        if (ModalDialogs.CapturesPointer)
         {
             CancelPresses();
             return;

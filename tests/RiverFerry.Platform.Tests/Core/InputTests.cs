@@ -50,3 +50,26 @@ public class InputTests : EngineFixture
         Assert.True(Input.GetKeyUp(KeyCode.Space));
     }
 }
+
+public class InputBehindDialogTests : EngineFixture
+{
+    private sealed class TouchCounter : Behaviour
+    {
+        public int Seen;
+        protected internal override void Update() => Seen += Input.TouchCount;
+    }
+
+    [Fact]
+    public void A_tap_on_an_open_dialog_never_reaches_the_game_behind_it()
+    {
+        var counter = new SceneObject("game").AddComponent<TouchCounter>();
+        new NativeAlert("Title", "Message").Show();
+        Input.Feed.MoveMouse(new System.Numerics.Vector2(5, 5));
+        Input.Feed.SetMouseButton(0, true);
+        Step();
+        Input.Feed.SetMouseButton(0, false);
+        Step();
+        Assert.Equal(0, counter.Seen);
+        Assert.False(Input.GetMouseButtonDown(0));
+    }
+}
