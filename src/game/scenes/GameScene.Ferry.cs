@@ -10,8 +10,10 @@ internal static partial class GameScene
 {
     public const string FerryName = "Ferry";
 
-    /// <summary>Ramp angle when raised, about the hinge at the deck's edge; 0 is lowered, level with the deck.</summary>
+    /// <summary>Ramp angle when raised, about the hinge at the deck's edge (0 would be level with the deck).</summary>
     private const float RampRaised = -80f;
+    /// <summary>Lowered, the ramp dips a little past level, so its tip sinks into the pier's deck and a car meets a gentle wedge rather than a step.</summary>
+    private const float RampLowered = 4f;
     private const float RampLength = 5.5f;
     /// <summary>Gap between the hull's end and the ramp's hinge, so a raised ramp never touches the hull.</summary>
     private const float HingeGap = 0.3f;
@@ -26,7 +28,7 @@ internal static partial class GameScene
         var ferry = Shapes.Group(FerryName, null, FerryStart(row), FerryStartHeading);
         var body = ferry.AddComponent<Rigidbody>();
         body.Mass = 20000f;
-        body.Drag = 0.8f;
+        body.Drag = 1.5f;
         body.AngularDrag = 2f;
         body.UseGravity = false;
         body.Constraints = RigidbodyConstraints.FreezePositionY | RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationZ;
@@ -49,12 +51,13 @@ internal static partial class GameScene
         BuildRamp(ferry.Transform, "FrontRamp", new Vector3(0f, deck, halfLength + HingeGap), 0f);
         BuildRamp(ferry.Transform, "BackRamp", new Vector3(0f, deck, -halfLength - HingeGap), 180f);
         var anim = ferry.AddComponent<Animation>();
-        AddRampClips(anim, "FrontRamp", "Front", 0f);
-        AddRampClips(anim, "BackRamp", "Back", 180f);
+        ShipControl.AddRampClips(anim, "Front", "FrontRamp", new Vector3(RampRaised, 0f, 0f), new Vector3(RampLowered, 0f, 0f));
+        ShipControl.AddRampClips(anim, "Back", "BackRamp", new Vector3(RampRaised, 180f, 0f), new Vector3(RampLowered, 180f, 0f));
 
         var ship = ferry.AddComponent<ShipControl>();
-        ship.speed = 1.28e7f;
-        ship.tspeed = 3.6e7f;
+        ship.anim = anim;
+        ship.speed = 2.4e7f;
+        ship.tspeed = 7e7f;
         var rules = ferry.AddComponent<WinColl>();
 
         float below = -deck - 0.6f;
@@ -94,15 +97,6 @@ internal static partial class GameScene
         pivot.Transform.LocalEulerAngles = new Vector3(RampRaised, yaw, 0f);
         var plank = Shapes.SolidBox(WinColl.PortName, pivot.Transform, new Vector3(0f, 0.075f, RampLength / 2f), new Vector3(FerryWidth - 4f, 0.15f, RampLength), Palette.Ramp);
         plank.AddComponent<Rigidbody>().IsKinematic = true;
-    }
-
-    /// <summary>"FrontDown"/"FrontUp" (or "Back…") swing the ramp over 0.4 s of clip time; the ferry plays them ten times slower.</summary>
-    private static void AddRampClips(Animation anim, string path, string prefix, float yaw)
-    {
-        var up = new Vector3(RampRaised, yaw, 0f);
-        var down = new Vector3(0f, yaw, 0f);
-        anim.AddClip(new AnimationClip(prefix + "Down").AddRotationKeys(path, new AnimationKey(0f, up), new AnimationKey(0.4f, down)));
-        anim.AddClip(new AnimationClip(prefix + "Up").AddRotationKeys(path, new AnimationKey(0f, down), new AnimationKey(0.4f, up)));
     }
 
     private static SceneObject BuildParking(Transform ferry, string name, Vector3 at, Vector3 size)

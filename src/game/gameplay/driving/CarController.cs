@@ -12,7 +12,8 @@ namespace RiverFerry.Game.Gameplay.Driving;
 /// </summary>
 public sealed class CarController : Behaviour
 {
-    public bool engineRunning;
+    /// <summary>Whether the engine runs; a car parked with its controller off keeps it running for when it is enabled.</summary>
+    public bool engineRunning = true;
 
     /// <summary>Whether the driver's input reaches the car.</summary>
     public bool canControl = true;

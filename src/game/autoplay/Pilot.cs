@@ -1,0 +1,215 @@
+using System.Numerics;
+using RiverFerry.Game.Gameplay.CarRules;
+using RiverFerry.Game.Gameplay.Docking;
+using RiverFerry.Game.Gameplay.Driving;
+using RiverFerry.Game.Gameplay.Ship;
+using RiverFerry.Game.Scenes;
+using RiverFerry.Platform;
+
+namespace RiverFerry.Game.Autoplay;
+
+/// <summary>
+/// Plays the level in the game scene with the player's controls only: the telegraph and ramp
+/// buttons (clicked), the wheel's angle, the arrow keys for the ferry and W/A/S/D for the cars.
+/// It reads where things are to decide, but never moves a body itself.
+/// </summary>
+internal sealed class Pilot : Behaviour
+{
+    private enum Leg { Open, Align, Approach }
+
+    private WinColl? _rules;
+    private ShipControl? _ship;
+    private Rigidbody? _body;
+    private WheelControl? _wheel;
+    private TG.GameManager? _manager;
+    private float _startTime;
+    private int _targetPier = -1;
+    private Leg _leg;
+    private bool _leftFirstPier;
+
+    protected override void Start()
+    {
+        var ferry = SceneObject.Find(GameScene.FerryName);
+        _rules = ferry?.GetComponent<WinColl>();
+        _ship = ferry?.GetComponent<ShipControl>();
+        _body = ferry?.GetComponent<Rigidbody>();
+        _wheel = SceneObject.Find(WheelControl.ObjectName)?.GetComponent<WheelControl>();
+        _manager = TG.GameManager.Find();
+        _startTime = Time.GameTime;
+        Click("STOP");
+    }
+
+    protected override void Update()
+    {
+        var feed = Input.Feed;
+        feed.Clear();
+        if (_rules is null || _ship is null || _body is null || _manager is null)
+        {
+            AutoPilot.Lost("scene-incomplete");
+            return;
+        }
+        float played = Time.GameTime - _startTime;
+        if (_manager.popupWin is { ActiveSelf: true })
+        {
+            AutoPilot.Won(played);
+            return;
+        }
+        if (_manager.popupLose is { ActiveSelf: true })
+        {
+            AutoPilot.Lost(LossReason());
+            return;
+        }
+        if (played > AutoPilot.TimeLimit)
+        {
+            AutoPilot.TimedOut();
+            return;
+        }
+        if (_rules.prichalil)
+        {
+            DriveCar(feed);
+            return;
+        }
+        int row = LevelRows.Row(_rules.level);
+        if (_rules.LVL == LevelRows.FirstStage(_rules.level))
+        {
+            Sail(feed, LevelRows.FirstPierMarker(row));
+            return;
+        }
+        int destination = LevelRows.DestinationMarker(row);
+        if (!_leftFirstPier && destination != LevelRows.FirstPierMarker(row))
+        {
+            LeavePier(feed, LevelRows.FirstPierMarker(row));
+            return;
+        }
+        Sail(feed, destination);
+    }
+
+    // ---- The ferry ----
+
+    private void Sail(InputFeed feed, int pier)
+    {
+        if (pier != _targetPier)
+        {
+            _targetPier = pier;
+            _leg = Leg.Open;
+        }
+        var moored = RiverLayout.MooredPosition(pier, 1.5f);
+        float heading = RiverLayout.MooredHeading(pier);
+        var position = _body!.Position;
+        switch (_leg)
+        {
+            case Leg.Open:
+            {
+                var start = moored + RiverLayout.Outward(pier) * 40f;
+                float distance = Flat(start - position).Length();
+                float error = Steer(Bearing(position, start));
+                float cruise = Math.Clamp(0.4f * distance, 2f, 10f) * MathF.Max(0.15f, MathF.Cos(error * MathUtil.Deg2Rad));
+                Throttle(feed, cruise);
+                if (distance < 8f) _leg = Leg.Align;
+                break;
+            }
+            case Leg.Align:
+            {
+                float error = Steer(heading);
+                Throttle(feed, 0f);
+                if (MathF.Abs(error) < 2.5f && MathF.Abs(YawRate()) < 1.5f && MathF.Abs(ForwardSpeed()) < 0.6f)
+                {
+                    _leg = Leg.Approach;
+                    if (!_ship!.FrontRumpIsUp) Click("btnFrontRamp");
+                }
+                break;
+            }
+            default:
+            {
+                var forward = Direction(heading);
+                var right = new Vector3(forward.Z, 0f, -forward.X);
+                float lateral = Vector3.Dot(Flat(position - moored), right);
+                float toGo = Vector3.Dot(Flat(moored - position), forward);
+                Steer(heading - Math.Clamp(lateral * 3f, -12f, 12f));
+                Throttle(feed, Math.Clamp(0.25f * (toGo - 0.5f), 0f, 4f));
+                break;
+            }
+        }
+    }
+
+    /// <summary>Backs straight out from the pier until the ferry has room to turn, raising the front ramp on the way.</summary>
+    private void LeavePier(InputFeed feed, int pier)
+    {
+        var moored = RiverLayout.MooredPosition(pier, 1.5f);
+        float outward = Vector3.Dot(Flat(_body!.Position - moored), RiverLayout.Outward(pier));
+        Steer(RiverLayout.MooredHeading(pier));
+        Throttle(feed, -4f);
+        if (_ship!.FrontRumpIsUp && _ship.TimerBackRump <= 0f) Click("btnFrontRamp");
+        if (outward > 30f) _leftFirstPier = true;
+    }
+
+    /// <summary>Turns the wheel toward a heading (degrees); returns the heading error.</summary>
+    private float Steer(float heading)
+    {
+        float error = MathUtil.WrapSigned(heading - _body!.Transform.EulerAngles.Y);
+        if (_wheel is not null) _wheel.Angle = Math.Clamp(3f * error - 6f * YawRate(), -90f, 90f);
+        return error;
+    }
+
+    /// <summary>Holds the up or down arrow to bring the speed along the heading to <paramref name="wanted"/>.</summary>
+    private void Throttle(InputFeed feed, float wanted)
+    {
+        float speed = ForwardSpeed();
+        if (speed < wanted - 0.3f) feed.SetKey(KeyCode.UpArrow, true);
+        else if (speed > wanted + 0.3f) feed.SetKey(KeyCode.DownArrow, true);
+    }
+
+    private float ForwardSpeed() => Vector3.Dot(_body!.Velocity, _body.Transform.Forward);
+
+    /// <summary>Turn rate in degrees per second, positive to the right.</summary>
+    private float YawRate() => _body!.AngularVelocity.Y * MathUtil.Rad2Deg;
+
+    // ---- The cars ----
+
+    private void DriveCar(InputFeed feed)
+    {
+        var car = DrivenCar();
+        var zone = _rules!.FerrysDots[0] is { ActiveSelf: true } first ? first : _rules.FerrysDots[1];
+        if (car is null || zone is null) return;
+        var target = zone.Transform.Position;
+        float error = MathUtil.WrapSigned(Bearing(car.Transform.Position, target) - car.Transform.EulerAngles.Y);
+        feed.SetKey(KeyCode.W, true);
+        if (error > 2f) feed.SetKey(KeyCode.D, true);
+        else if (error < -2f) feed.SetKey(KeyCode.A, true);
+    }
+
+    private SceneObject? DrivenCar()
+    {
+        foreach (var controller in _rules!.CarControllers)
+        {
+            if (controller is { Enabled: true, canControl: true, engineRunning: true }) return controller.SceneObject;
+        }
+        return null;
+    }
+
+    // ---- Helpers ----
+
+    private string LossReason()
+    {
+        if (_rules!.crush > WinColl.CollisionsAllowed) return "ferry-collisions";
+        foreach (var car in _rules.Cars)
+        {
+            if (car?.GetComponent<Cars>() is { crush: > WinColl.CollisionsAllowed }) return "car-collisions";
+            if (car is not null && car.ActiveSelf && car.Transform.Position.Y < 0f) return "car-in-water";
+        }
+        return "lost";
+    }
+
+    private static void Click(string buttonName)
+    {
+        var button = SceneObject.Find(buttonName)?.GetComponent<Button>();
+        if (button is null) Log.Warning("autopilot: no button '" + buttonName + "'");
+        else button.OnClick.Invoke();
+    }
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+
+    private static Vector3 Direction(float heading) => new(MathF.Sin(heading * MathUtil.Deg2Rad), 0f, MathF.Cos(heading * MathUtil.Deg2Rad));
+
+    private static float Bearing(Vector3 from, Vector3 to) => MathF.Atan2(to.X - from.X, to.Z - from.Z) * MathUtil.Rad2Deg;
+}

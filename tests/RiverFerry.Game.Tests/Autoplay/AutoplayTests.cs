@@ -1,0 +1,60 @@
+using RiverFerry.Game.Autoplay;
+using RiverFerry.Game.Gameplay.Docking;
+using RiverFerry.Game.Scenes;
+using RiverFerry.Platform;
+using Xunit.Abstractions;
+
+namespace RiverFerry.Game.Tests.Autoplay;
+
+/// <summary>The autopilot plays every level to a win with the real physics, using only the player's controls.</summary>
+public sealed class AutoplayTests
+{
+    private const float Step = 1f / 50f;
+    private readonly ITestOutputHelper _output;
+    private readonly ManualClock _clock = new();
+
+    public AutoplayTests(ITestOutputHelper output)
+    {
+        _output = output;
+        Engine.Reset();
+        Time.UseClock(_clock);
+        GameScenes.Register();
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(9)]
+    [InlineData(10)]
+    public void Wins_the_level(int level)
+    {
+        AutoPilot.Begin(level);
+        int frames = 0;
+        while (AutoPilot.Result is null && frames < 400 * 50)
+        {
+            _clock.Advance(Step);
+            Engine.Frame();
+            frames++;
+            if (frames % 250 == 0) Trace(frames);
+        }
+        _output.WriteLine(AutoPilot.Result ?? "no result");
+        Assert.StartsWith("result: win level=" + level + " ", AutoPilot.Result);
+        Assert.Equal(0, AutoPilot.ExitCode);
+    }
+
+    private void Trace(int frames)
+    {
+        var ferry = SceneObject.Find(GameScene.FerryName);
+        var rules = ferry?.GetComponent<WinColl>();
+        var body = ferry?.GetComponent<Rigidbody>();
+        if (rules is null || body is null) return;
+        var car = Array.Find(rules.CarControllers, c => c is { Enabled: true, canControl: true });
+        _output.WriteLine($"{frames / 50f,6:0.0}s ferry {body.Position:0.0} yaw {ferry!.Transform.EulerAngles.Y:0} v {body.Velocity.Length():0.00} LVL {rules.LVL} marks {rules.LeftMark}{rules.RightMark}{rules.CenterMark}{rules.FrontMark}{rules.BackMark} win {rules.WinCount} crush {rules.crush} car {car?.Transform.Position:0.0}");
+    }
+}
