@@ -66,6 +66,16 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
+    public void Autoplay_prints_the_pilots_result_and_exits_with_its_code()
+    {
+        int code = Run(new GameOptions { Headless = true, AutoplayLevel = 1, Seconds = 600 });
+        var result = _output.ToString().Trim();
+        Assert.StartsWith("result: ", result);
+        Assert.Equal(result.StartsWith("result: win ") ? 0 : 1, code);
+        Assert.True(Time.RealtimeSinceStartup < 600, "the run ended on the result, not on the time limit");
+    }
+
+    [Fact]
     public void Bench_prints_one_line_per_figure()
     {
         Assert.Equal(0, Run(new GameOptions { Headless = true, Frames = 120, Scene = "Bench", Bench = true }));
