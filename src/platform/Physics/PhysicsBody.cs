@@ -65,7 +65,6 @@ internal sealed class PhysicsBody
         var body = new PhysicsBody(world, null);
         body.Jitter.Position = position.ToJitter();
         body.Jitter.Orientation = rotation.ToJitter();
-        body.Jitter.MotionType = MotionType.Static;
         return body;
     }
 
@@ -87,6 +86,25 @@ internal sealed class PhysicsBody
 
     public bool IsActive => Jitter.IsActive;
 
+    /// <summary>
+    /// Sets the velocities the world integrated (gravity, forces, drag) without the wake-up that
+    /// Jitter2's setters do, which would keep resting bodies from ever falling asleep. Frozen axes
+    /// are cleared here because the raw fields bypass Jitter2's own clearing.
+    /// </summary>
+    public void SetIntegratedVelocities(Vector3 linear, Vector3 angular)
+    {
+        var c = Owner!.Constraints;
+        if ((c & RigidbodyConstraints.FreezePositionX) != 0) linear.X = 0;
+        if ((c & RigidbodyConstraints.FreezePositionY) != 0) linear.Y = 0;
+        if ((c & RigidbodyConstraints.FreezePositionZ) != 0) linear.Z = 0;
+        if ((c & RigidbodyConstraints.FreezeRotationX) != 0) angular.X = 0;
+        if ((c & RigidbodyConstraints.FreezeRotationY) != 0) angular.Y = 0;
+        if ((c & RigidbodyConstraints.FreezeRotationZ) != 0) angular.Z = 0;
+        ref var data = ref Jitter.Data;
+        data.Velocity = linear.ToJitter();
+        data.AngularVelocity = angular.ToJitter();
+    }
+
     public void Wake() => Jitter.SetActivationState(true);
 
     /// <summary>Moves the body at once; velocities are kept.</summary>
@@ -102,6 +120,9 @@ internal sealed class PhysicsBody
         _shapes.Add(shape);
         Jitter.AddShape(shape.Shape, MassInertiaUpdateMode.Preserve);
         MassDirty = !IsStatic;
+        // Made static only once it has its shape: a shape added to a static body stays in the
+        // broad phase's active set and would be tested against every other static shape.
+        if (IsStatic) Jitter.MotionType = MotionType.Static;
     }
 
     public void RemoveShape(ColliderShape shape)

@@ -118,12 +118,11 @@ internal static partial class PhysicsWorld
         {
             v += (rb.PendingForce / rb.Mass + rb.PendingAcceleration) * dt;
             w += (body.AngularAccelerationFor(rb.PendingTorque) + rb.PendingAngularAcceleration) * dt;
-            body.Wake();
+            if (!body.IsActive) body.Wake();
         }
         v *= 1f / (1f + rb.Drag * dt);
         w *= 1f / (1f + rb.AngularDrag * dt);
-        body.Velocity = v;
-        body.AngularVelocity = w;
+        body.SetIntegratedVelocities(v, w);
     }
 
     /// <summary>Gives a kinematic body the velocities that carry it to its MovePosition/MoveRotation target in one step.</summary>
@@ -159,6 +158,9 @@ internal static partial class PhysicsWorld
                 body.AngularVelocity = Vector3.Zero;
             }
             else if (rb.IsKinematic || !(body.WasActive || body.IsActive)) continue;
+            // A body that fell asleep in this step was not solved again: drop the gravity and
+            // forces given to it beforehand, so that it rests at zero velocity.
+            if (!body.IsActive) body.SetIntegratedVelocities(Vector3.Zero, Vector3.Zero);
             var t = rb.Transform;
             t.SetPositionAndRotation(body.Position, body.Rotation);
             body.TransformVersion = t.Version;
