@@ -11,7 +11,7 @@ internal static partial class GameScene
     public const string FerryName = "Ferry";
 
     /// <summary>Ramp angle when raised, about the hinge at the deck's edge (0 would be level with the deck).</summary>
-    private const float RampRaised = -80f;
+    private const float RampRaised = -70f;
     /// <summary>Lowered, the ramp dips a little past level, so its tip sinks into the pier's deck and a car meets a gentle wedge rather than a step.</summary>
     private const float RampLowered = 4f;
     private const float RampLength = 5.5f;
@@ -83,8 +83,8 @@ internal static partial class GameScene
         rules.FerrysDots[1] = BuildParking(ferry.Transform, "FerrysDots 2", new Vector3(0f, deck + 1f, 0f), new Vector3(FerryWidth - 2f, 2f, 4f));
 
         var arrow = Shapes.Group("strelka", ferry.Transform, new Vector3(0f, deck + 8f, 0f));
-        Shapes.Mesh("Shaft", arrow.Transform, MeshKind.Box, new Vector3(0f, 0f, -0.5f), new Vector3(0.8f, 0.5f, 4f), Palette.Arrow);
-        Shapes.Mesh("Head", arrow.Transform, MeshKind.Box, new Vector3(0f, 0f, 1.6f), new Vector3(2.4f, 0.5f, 2.4f), Palette.Arrow, 45f);
+        Shapes.Mesh("Shaft", arrow.Transform, MeshKind.Box, new Vector3(0f, 0f, -1f), new Vector3(1.4f, 0.7f, 6f), Palette.Arrow);
+        Shapes.Mesh("Head", arrow.Transform, MeshKind.Box, new Vector3(0f, 0f, 2.2f), new Vector3(3.6f, 0.7f, 3.6f), Palette.Arrow, 45f);
         rules.strelka = arrow;
         Shapes.Group("Bow View", ferry.Transform, new Vector3(0f, deck + 6f, halfLength));
         return (ship, rules);
