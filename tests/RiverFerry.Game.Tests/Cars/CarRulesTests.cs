@@ -1,0 +1,109 @@
+using System.Numerics;
+using RiverFerry.Game.Gameplay.CarRules;
+using RiverFerry.Game.Gameplay.Docking;
+using RiverFerry.Game.Tests.Level;
+using RiverFerry.Platform;
+
+namespace RiverFerry.Game.Tests.Cars;
+
+/// <summary>Marker zones, water loss and the cars' collision count, on real triggers and bodies.</summary>
+public sealed class CarRulesTests : EngineTest
+{
+    private readonly TG.GameManager _manager;
+
+    public CarRulesTests()
+    {
+        Preferences.SetInt("levelCurrent", 1);
+        _manager = TG.GameManager.Create(null);
+    }
+
+    private static SceneObject Trigger(string tag, Vector3 at, Vector3 size)
+    {
+        var zone = new SceneObject("Zone " + tag) { Tag = tag };
+        zone.Transform.Position = at;
+        var box = zone.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = size;
+        return zone;
+    }
+
+    [Theory]
+    [InlineData("left", 20, 0)]
+    [InlineData("centre", 0, -20)]
+    public void A_marker_adds_on_entering_a_pier_zone_and_subtracts_on_leaving_any_zone(string mark, int afterEntry, int afterLeaving)
+    {
+        // The ferry's own frame step would clamp the count at 0; kept inactive, it shows the raw sum.
+        var ferry = new SceneObject("Ferry");
+        ferry.SetActive(false);
+        var rules = ferry.AddComponent<WinColl>();
+        var marker = new SceneObject("Mark");
+        marker.AddComponent<Rigidbody>().IsKinematic = true;
+        marker.AddComponent<BoxCollider>().IsTrigger = true;
+        var plus = marker.AddComponent<WincounPlus>();
+        plus.WC = rules;
+        plus.LeftMark = mark == "left";
+        plus.CenterMark = mark == "centre";
+        Trigger(WinColl.PierTag, Vector3.Zero, new Vector3(4, 4, 4));
+        Step(3);
+        Assert.Equal(afterEntry, rules.WinCount);
+        Assert.True(mark == "left" ? rules.LeftMark : rules.CenterMark);
+
+        // Into a zone of another kind, then out of everything: that leaving counts too.
+        Trigger("Water", new Vector3(30, 0, 0), new Vector3(4, 4, 4));
+        marker.Transform.Position = new Vector3(30, 0, 0);
+        Step(3);
+        Assert.False(rules.LeftMark || rules.CenterMark);
+        Assert.Equal(afterLeaving, rules.WinCount);
+        marker.Transform.Position = new Vector3(90, 0, 0);
+        Step(3);
+        Assert.Equal(afterLeaving - 20, rules.WinCount);
+    }
+
+    [Theory]
+    [InlineData("Cars", true)]
+    [InlineData("Untagged", false)]
+    public void Only_a_car_falling_into_the_water_loses(string tag, bool loses)
+    {
+        var water = Trigger("Water", new Vector3(0, -5, 0), new Vector3(20, 2, 20));
+        water.AddComponent<WaterFail>().GM = _manager;
+        var car = new SceneObject("Cars") { Tag = tag };
+        car.AddComponent<Rigidbody>();
+        car.AddComponent<BoxCollider>();
+        StepSeconds(1.5);
+        Assert.Equal(loses, _manager.popupLose!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_car_loses_on_its_fifth_counted_collision_two_seconds_apart()
+    {
+        var car = new SceneObject("Cars") { Tag = "Cars" };
+        var body = car.AddComponent<Rigidbody>();
+        body.UseGravity = false;
+        body.Mass = 1000f;
+        car.AddComponent<BoxCollider>().Size = new Vector3(2, 1, 4);
+        var rules = car.AddComponent<Gameplay.CarRules.Cars>();
+        rules.CrushCarText = new SceneObject("Counter").AddComponent<Text>();
+        Step();
+        for (int n = 1; n <= 5; n++)
+        {
+            Throw("Rail", car);
+            Throw("Port", car);
+            Assert.Equal(n, rules.crush);
+            Assert.Equal(n == 5, _manager.popupLose!.ActiveSelf);
+            StepSeconds(2.1);
+        }
+    }
+
+    private void Throw(string name, SceneObject at)
+    {
+        var thrown = new SceneObject(name);
+        thrown.Transform.Position = at.Transform.Position + new Vector3(4f, 0, 0);
+        var body = thrown.AddComponent<Rigidbody>();
+        body.UseGravity = false;
+        thrown.AddComponent<BoxCollider>();
+        body.Velocity = new Vector3(-20f, 0, 0);
+        Step(20);
+        thrown.SetActive(false);
+        Step(2);
+    }
+}
