@@ -1,0 +1,66 @@
+using RiverFerry.Game.Scenes;
+using RiverFerry.Game.Tests.Level;
+using RiverFerry.Platform;
+
+namespace RiverFerry.Game.Tests.Menu;
+
+/// <summary>The real start-up and menu scenes: the paced loading bar and level unlocking.</summary>
+public sealed class MenuTests : EngineTest
+{
+    public MenuTests() => GameScenes.Register();
+
+    private void Load(string scene)
+    {
+        SceneManager.LoadScene(scene);
+        Step();
+    }
+
+    private static TG.LevelBtn Button(int level) =>
+        SceneObject.FindObjectsOfType<TG.LevelBtn>(includeInactive: true).Single(b => b.nLevel == level);
+
+    [Fact]
+    public void A_won_level_unlocks_the_next_one_on_the_next_menu_load()
+    {
+        Load(GameScenes.Menu);
+        Assert.Equal(0, Preferences.GetInt("levelStars1"));
+        Assert.All(Enumerable.Range(2, 9), j => Assert.Equal(-1, Preferences.GetInt("levelStars" + j)));
+        Assert.Equal(10, SceneObject.FindObjectsOfType<TG.LevelBtn>(includeInactive: true).Count);
+        Assert.True(Button(1).GetComponent<Button>()!.Interactable);
+        Assert.False(Button(2).GetComponent<Button>()!.Interactable);
+
+        Preferences.SetInt("levelStars1", 3);
+        Step();
+        Assert.Equal(-1, Preferences.GetInt("levelStars2"));
+
+        Load(GameScenes.Menu);
+        Assert.Equal(0, Preferences.GetInt("levelStars2"));
+        Assert.True(Button(2).GetComponent<Button>()!.Interactable);
+        Assert.Equal("2", Button(2).text!.Value);
+        Assert.All(Button(1).stars, s => Assert.True(s!.ActiveSelf));
+        Assert.Equal(-1, Preferences.GetInt("levelStars3"));
+    }
+
+    [Fact]
+    public void The_loading_bar_reaches_the_menu_after_its_paced_time()
+    {
+        Load(GameScenes.Start);
+        var bar = SceneObject.FindObjectOfType<TG.FakeLoading>()!;
+        var text = SceneObject.Find("Progress")!.GetComponent<Text>()!;
+        Step();
+        Assert.Equal(0f, bar.percent);
+        Assert.Equal("LOADING...0%", text.Value);
+
+        float before = 0f;
+        int frames = 0;
+        while (SceneManager.ActiveScene.Name == GameScenes.Start && frames++ < 60 * 60)
+        {
+            Assert.Equal("LOADING..." + (int)(bar.percent * 100f) + "%", text.Value);
+            before = bar.time;
+            Step();
+        }
+        Assert.Equal(GameScenes.Menu, SceneManager.ActiveScene.Name);
+        // The switch comes in the frame the paced time passes the loading time, not after three real seconds.
+        Assert.True(before <= bar.fakeLoadingTime && bar.time > bar.fakeLoadingTime);
+        Assert.NotEqual(3.0, frames * Frame, 1);
+    }
+}
