@@ -82,7 +82,7 @@ internal static partial class GameScene
         rules.FerrysDots[0] = BuildParking(ferry.Transform, "FerrysDots 1", new Vector3(0f, deck + 1f, -9f), new Vector3(FerryWidth - 2f, 2f, 6f));
         rules.FerrysDots[1] = BuildParking(ferry.Transform, "FerrysDots 2", new Vector3(0f, deck + 1f, 0f), new Vector3(FerryWidth - 2f, 2f, 4f));
 
-        var arrow = Shapes.Group("strelka", ferry.Transform, new Vector3(0f, deck + 8f, 0f));
+        var arrow = Shapes.Group("strelka", ferry.Transform, new Vector3(0f, deck + 12f, 0f));
         Shapes.Mesh("Shaft", arrow.Transform, MeshKind.Box, new Vector3(0f, 0f, -1f), new Vector3(1.4f, 0.7f, 6f), Palette.Arrow);
         Shapes.Mesh("Head", arrow.Transform, MeshKind.Box, new Vector3(0f, 0f, 2.2f), new Vector3(3.6f, 0.7f, 3.6f), Palette.Arrow, 45f);
         rules.strelka = arrow;
