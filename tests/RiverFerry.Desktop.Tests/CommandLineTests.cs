@@ -16,14 +16,14 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void Defaults_start_the_demo_in_a_window_with_vsync()
+    public void Defaults_start_the_game_in_a_window_with_vsync()
     {
         var (code, o, _, _) = Parse();
         Assert.Equal(0, code);
         Assert.NotNull(o);
         Assert.False(o.Headless);
         Assert.True(o.Vsync);
-        Assert.Equal("Demo", o.Scene);
+        Assert.Equal("Start", o.Scene);
         Assert.Equal(LogLevel.Info, o.LogLevel);
         Assert.Null(o.Frames);
         Assert.Null(o.Seconds);

@@ -22,7 +22,7 @@ public sealed class HeadlessRunTests : IDisposable
     [Fact]
     public void Demo_runs_the_asked_frames_on_the_simulated_clock_and_exits_0()
     {
-        int code = Run(new GameOptions { Headless = true, Frames = 180 });
+        int code = Run(new GameOptions { Headless = true, Frames = 180, Scene = "Demo" });
         Assert.True(code == 0, _error.ToString());
         Assert.Equal(180, Time.FrameCount);
         Assert.Equal(3.0, Time.RealtimeSinceStartup, 3);

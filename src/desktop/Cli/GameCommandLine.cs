@@ -1,7 +1,8 @@
 using System.CommandLine;
-using System.Globalization;
 using System.CommandLine.Parsing;
+using System.Globalization;
 using RiverFerry.Desktop.Hosting;
+using RiverFerry.Game.Scenes;
 using RiverFerry.Platform;
 
 namespace RiverFerry.Desktop.Cli;
@@ -37,7 +38,7 @@ public static class GameCommandLine
         var realtime = new Option<bool>("--realtime") { Description = "Pace a headless run to the wall clock" };
         var seconds = new Option<double?>("--seconds") { Description = "Stop after S seconds of the run's clock", HelpName = "S", CustomParser = PositiveSeconds };
         var frames = new Option<int?>("--frames") { Description = "Stop after N frames", HelpName = "N", CustomParser = r => AtLeastOne(r, "--frames") };
-        var scene = new Option<string>("--scene") { Description = "Start in this scene", HelpName = "NAME", DefaultValueFactory = _ => DemoSceneName };
+        var scene = new Option<string>("--scene") { Description = "Start in this scene", HelpName = "NAME", DefaultValueFactory = _ => GameScenes.Start };
         var dataDir = new Option<string>("--data-dir") { Description = "Preference store, logs and device id", HelpName = "DIR", DefaultValueFactory = _ => GameOptions.DefaultDataDirectory() };
         var device = new Option<string?>("--device") { Description = "Device profile (JSON) for the Android stand-ins", HelpName = "FILE" };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as PNG before exit (needs a window)", HelpName = "FILE" };
@@ -92,8 +93,6 @@ public static class GameCommandLine
         r.AddError($"--seconds needs a positive number, not '{text}'");
         return null;
     }
-
-    private const string DemoSceneName = Demo.DemoScene.Name;
 
     private static LogLevel ParseLevel(string word) => word switch
     {

@@ -1,4 +1,4 @@
-using RiverFerry.Desktop.Demo;
+using RiverFerry.Game.Scenes;
 using RiverFerry.Platform;
 
 namespace RiverFerry.Desktop.Hosting;
@@ -18,7 +18,7 @@ public sealed record GameOptions
     /// <summary>Stop after this many frames.</summary>
     public int? Frames { get; init; }
 
-    public string Scene { get; init; } = DemoScene.Name;
+    public string Scene { get; init; } = GameScenes.Start;
 
     /// <summary>Preference store, logs and device id live here.</summary>
     public string DataDirectory { get; init; } = DefaultDataDirectory();

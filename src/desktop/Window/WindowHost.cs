@@ -33,7 +33,8 @@ internal static class WindowHost
             while (true)
             {
                 window.Follow();
-                input.Feed(Input.Feed, Screen.Height);
+                // The autopilot plays through the input feed itself; the devices stay out of its way.
+                if (options.AutoplayLevel is null) input.Feed(Input.Feed, Screen.Height);
                 long allocated = GC.GetAllocatedBytesForCurrentThread();
                 long start = Stopwatch.GetTimestamp();
                 Engine.Frame();
