@@ -76,7 +76,7 @@ internal static class MenuScene
             HudPictures.RoundedBox(150, 150, 20f, HudPictures.Paper, HudPictures.Brass, 5f));
         level = button.SceneObject.AddComponent<TG.LevelBtn>();
         level.imgBtn = button.GetComponent<Image>()!.Picture;
-        level.imgBtnLocked = HudPictures.RoundedBox(150, 150, 20f, HudPictures.Ink.WithAlpha(0.6f), HudPictures.Paper.WithAlpha(0.5f), 5f);
+        level.imgBtnLocked = HudPictures.LockedCard(150, 20f);
         level.text = HudKit.Text(button.Transform, "Text", HudKit.Center, new Vector2(0, 18), new Vector2(140, 80), "1", 56f, HudPictures.Ink, TextAlign.MiddleCenter);
         level.text.Bold = true;
         for (int s = 0; s < 3; s++)

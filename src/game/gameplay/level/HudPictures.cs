@@ -43,6 +43,20 @@ public static class HudPictures
             return Layer(Cover(d), edge, Cover(d + size * 0.05f), fill);
         });
 
+    /// <summary>A dimmed card with a padlock on it, for a level that is not open yet.</summary>
+    public static Picture LockedCard(int size, float radius) =>
+        Paint($"locked{size}", size, size, (x, y) =>
+        {
+            float h = size / 2f;
+            float card = RoundedBoxDistance(x - h, y - h, h - 1f, h - 1f, radius);
+            var c = Layer(Cover(card), Paper.WithAlpha(0.5f), Cover(card + 5f), Ink.WithAlpha(0.6f));
+            float body = RoundedBoxDistance(x - h, y - size * 0.58f, size * 0.2f, size * 0.15f, size * 0.04f);
+            // The shackle: a ring cut off below its centre, standing on the body.
+            float ring = MathF.Abs(Length(x - h, y - size * 0.43f) - size * 0.12f) - size * 0.035f;
+            float shackle = y > size * 0.43f ? MathF.Max(ring, y - size * 0.5f) : ring;
+            return Layer(1f, c, Cover(MathF.Min(body, shackle)), Paper.WithAlpha(0.75f));
+        });
+
     /// <summary>Two bars: the pause sign on a round button.</summary>
     public static Picture PauseIcon(int size) =>
         Paint("pause", size, size, (x, y) =>
