@@ -45,7 +45,7 @@ internal sealed unsafe class FontFace : IDisposable
         _stale = false;
         if (Font.Texture.Id != 0) Raylib.UnloadFont(Font);
         var codepoints = _wanted.ToArray();
-        var font = Raylib.LoadFontEx(_file!.Path, AtlasSize, codepoints, codepoints.Length);
+        var font = GlyphAtlas.Build(_file!.Path, AtlasSize, codepoints);
         _glyphIndex.Clear();
         if (font.GlyphCount == 0 || font.Texture.Id == 0)
         {
