@@ -17,18 +17,6 @@ public sealed partial class GameManager : Behaviour
         Lose = 3,
     }
 
-    /// <summary>The player's progress under the keys of this manager.</summary>
-    public struct PlayerData
-    {
-        public int LevelCurrent;
-        /// <summary>Highest level won.</summary>
-        public int LevelEnded;
-        public int LevelMax;
-        public int Score;
-        /// <summary>Stars of the level being played.</summary>
-        public int Star;
-    }
-
     public SceneObject? screenGame;
     public SceneObject? screenPause;
     public SceneObject? screenWin;
@@ -103,20 +91,9 @@ public sealed partial class GameManager : Behaviour
     /// <summary>As <see cref="LoadMenu"/>, asking the menu to open on its level list.</summary>
     public void LoadMenulLevel() => LoadMenuOn(1);
 
-    public void LoadPlayerData()
-    {
-        if (Preferences.HasKey(LevelKeys.LevelCurrent)) playerInfo.LevelCurrent = Preferences.GetInt(LevelKeys.LevelCurrent);
-        if (Preferences.HasKey(LevelKeys.LevelEnded)) playerInfo.LevelEnded = Preferences.GetInt(LevelKeys.LevelEnded);
-        if (Preferences.HasKey(LevelKeys.Score)) playerInfo.Score = Preferences.GetInt(LevelKeys.Score);
-    }
+    public void LoadPlayerData() => playerInfo.Load();
 
-    public void SavePlayerData()
-    {
-        Preferences.SetInt(LevelKeys.LevelCurrent, playerInfo.LevelCurrent);
-        Preferences.SetInt(LevelKeys.LevelEnded, playerInfo.LevelEnded);
-        Preferences.SetInt(LevelKeys.Score, playerInfo.Score);
-        Preferences.Save();
-    }
+    public void SavePlayerData() => playerInfo.Save();
 
     /// <summary>Best stars of the current level, 0 when it has none.</summary>
     public int GetLevelStar() => Preferences.GetInt(LevelKeys.Stars(playerInfo.LevelCurrent));

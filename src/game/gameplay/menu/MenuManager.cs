@@ -11,14 +11,6 @@ namespace RiverFerry.Game.Gameplay.Menu;
 /// </summary>
 public sealed class MenuManager : Behaviour
 {
-    public struct PlayerData
-    {
-        public int LevelCurrent;
-        public int LevelEnded;
-        public int LevelMax;
-        public int Score;
-    }
-
     private static readonly Vector2 OffScreen = new(10000, 0);
 
     public RectTransform? MainMenu;
@@ -56,20 +48,9 @@ public sealed class MenuManager : Behaviour
         if (panel is not null) panel.AnchoredPosition = Vector2.Zero;
     }
 
-    public void LoadPlayerData()
-    {
-        if (Preferences.HasKey(LevelKeys.LevelCurrent)) playerInfo.LevelCurrent = Preferences.GetInt(LevelKeys.LevelCurrent);
-        if (Preferences.HasKey(LevelKeys.LevelEnded)) playerInfo.LevelEnded = Preferences.GetInt(LevelKeys.LevelEnded);
-        if (Preferences.HasKey(LevelKeys.Score)) playerInfo.Score = Preferences.GetInt(LevelKeys.Score);
-    }
+    public void LoadPlayerData() => playerInfo.Load();
 
-    public void SavePlayerData()
-    {
-        Preferences.SetInt(LevelKeys.LevelCurrent, playerInfo.LevelCurrent);
-        Preferences.SetInt(LevelKeys.LevelEnded, playerInfo.LevelEnded);
-        Preferences.SetInt(LevelKeys.Score, playerInfo.Score);
-        Preferences.Save();
-    }
+    public void SavePlayerData() => playerInfo.Save();
 
     public void UpdateStars(int n)
     {
