@@ -84,6 +84,13 @@ public static partial class Gui
 
     internal static void BeginPass()
     {
+        ClearPassState();
+        ReadPointer();
+    }
+
+    /// <summary>What every pass starts without: last pass's drawing, transforms and open scopes.</summary>
+    private static void ClearPassState()
+    {
         DrawList.Clear();
         _matrix = Matrix3x2.Identity;
         _matrixPushed = false;
@@ -91,7 +98,6 @@ public static partial class Gui
         _offset = Vector2.Zero;
         _clip = null;
         _scrollViewIndex = 0;
-        ReadPointer();
     }
 
     internal static void EndPass()
@@ -111,13 +117,7 @@ public static partial class Gui
 
     private static void Reset()
     {
-        DrawList.Clear();
-        _matrix = Matrix3x2.Identity;
-        _matrixPushed = false;
-        Scopes.Clear();
-        _offset = Vector2.Zero;
-        _clip = null;
-        _scrollViewIndex = 0;
+        ClearPassState();
         _draggedWindow = null;
         _draggedScrollView = -1;
         LabelCache.Clear();
