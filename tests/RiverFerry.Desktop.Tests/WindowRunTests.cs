@@ -22,7 +22,7 @@ public sealed class WindowRunTests : IDisposable
         var shot = _dir.File("shots/demo.png");
         var output = new StringWriter();
         var error = new StringWriter();
-        int code = GameHost.Run(new GameOptions { Frames = 5, Screenshot = shot, DataDirectory = _dir.Path, Vsync = false, Bench = true }, output, error);
+        int code = GameHost.Run(new GameOptions { Frames = 5, Scene = "Demo", Screenshot = shot, DataDirectory = _dir.Path, Vsync = false, Bench = true }, output, error);
 
         Assert.True(code == 0, error.ToString());
         Assert.Contains("bench: draw median=", output.ToString());
