@@ -64,13 +64,17 @@ public sealed class CarRulesTests : EngineTest
     [InlineData("Untagged", false)]
     public void Only_a_car_falling_into_the_water_loses(string tag, bool loses)
     {
+        new DeviceProfile { HasHost = true }.Apply();
         var water = Trigger("Water", new Vector3(0, -5, 0), new Vector3(20, 2, 20));
         water.AddComponent<WaterFail>().GM = _manager;
         var car = new SceneObject("Cars") { Tag = tag };
         car.AddComponent<Rigidbody>();
+        // A car has several colliders; each enters the water, and the level is lost once.
         car.AddComponent<BoxCollider>();
+        car.AddComponent<SphereCollider>().Center = new Vector3(0, 0, 1f);
         StepSeconds(1.5);
         Assert.Equal(loses, _manager.popupLose!.ActiveSelf);
+        Assert.Equal(loses ? 1 : 0, AndroidHost.Messages.Count(m => m.Text == "OpenLose"));
     }
 
     [Fact]

@@ -121,6 +121,44 @@ public sealed class DockingTests : EngineTest
         Assert.False(_rules.EnterWinZOne);
     }
 
+    /// <summary>A second collider on the ferry's body (a rail at the bow), which puts the ferry in a zone through two pairs.</summary>
+    private void AddBowRail()
+    {
+        var rail = new SceneObject("Rail", _body.Transform);
+        rail.Transform.LocalPosition = new Vector3(0, 0, 12);
+        rail.AddComponent<BoxCollider>().Size = new Vector3(4, 2, 4);
+    }
+
+    [Fact]
+    public void A_ferry_in_the_zone_through_several_colliders_leaves_it_once_and_wins_once()
+    {
+        AddBowRail();
+        PierZone(Vector3.Zero);
+        Step(2);
+        Assert.True(_accur.ActiveSelf);
+
+        // The rail leaves the zone while the hull stays in it.
+        _body.Transform.Position = new Vector3(0, 0, 8);
+        Step(2);
+        Assert.True(_accur.ActiveSelf);
+        Assert.True(_rules.EnterWinZOne);
+
+        // Both leave in one step, then the ferry comes back: the accuracy shows again.
+        _body.Transform.Position = new Vector3(0, 0, 80);
+        Step(2);
+        Assert.False(_accur.ActiveSelf);
+        _body.Transform.Position = Vector3.Zero;
+        Step(2);
+        Assert.True(_accur.ActiveSelf);
+
+        Preferences.SetInt("scores", 0);
+        _rules.LVL = 1.1f;
+        SetMarks(true, true, true, true, true);
+        Step(2);
+        Assert.True(_manager.popupWin!.ActiveSelf);
+        Assert.Equal(TG.GameManager.WinScore, Preferences.GetInt("scores"));
+    }
+
     [Fact]
     public void Collisions_count_once_per_two_seconds_and_the_fifth_loses()
     {

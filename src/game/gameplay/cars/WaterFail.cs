@@ -9,10 +9,19 @@ public sealed class WaterFail : Behaviour
 
     public TG.GameManager? GM;
 
+    // Each of a car's colliders enters the water on its own, often in the same physics step:
+    // the level is lost once.
+    private bool _lost;
+
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag(CarTag)) return;
-        if (GM is null) Log.Error("the water zone has no level manager");
-        else GM.Lose();
+        if (_lost || !other.CompareTag(CarTag)) return;
+        if (GM is null)
+        {
+            Log.Error("the water zone has no level manager");
+            return;
+        }
+        _lost = true;
+        GM.Lose();
     }
 }

@@ -8,9 +8,22 @@ public sealed partial class WinColl
     /// <summary>The greatest speed, in metres per second, at which the ferry counts as moored.</summary>
     public const float DockingSpeed = 0.2f;
 
+    // The ferry's object hears the zone events of each of its body's colliders (hull, rails,
+    // parking zones), so one pier zone can touch it through several pairs at once. The zone is
+    // left only when its last pair ends, and docking is judged once per physics step, so a
+    // second-phase docking wins once.
+    private int _pierPairs;
+    private double _judgedAt = double.NaN;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (IsPierZone(other)) _pierPairs++;
+    }
+
     protected override void OnTriggerStay(Collider other)
     {
-        if (!IsPierZone(other)) return;
+        if (!IsPierZone(other) || Time.FixedTime == _judgedAt) return;
+        _judgedAt = Time.FixedTime;
         if (!EnterWinZOne)
         {
             SetShown(Accur, true);
@@ -39,6 +52,8 @@ public sealed partial class WinColl
     protected override void OnTriggerExit(Collider other)
     {
         if (!IsPierZone(other)) return;
+        _pierPairs = Math.Max(0, _pierPairs - 1);
+        if (_pierPairs > 0) return;
         EnterWinZOne = !EnterWinZOne;
         SetShown(Accur, false);
     }
