@@ -8,7 +8,7 @@ namespace RiverFerry.Platform;
 public static class AndroidBridge
 {
     /// <summary>The engine's player class; its static field "currentActivity" is the app's activity.</summary>
-    public const string PlayerClassName = "com.unity3d.player.UnityPlayer";
+    public const string PlayerClassName = "com.riverferry.engine.Player";
 
     private static readonly Dictionary<string, AndroidStandIn> Classes = new(StringComparer.Ordinal);
     private static bool _deviceApplied;
