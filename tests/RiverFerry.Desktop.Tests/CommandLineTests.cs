@@ -75,7 +75,7 @@ public class CommandLineTests
         var (code, o, output, _) = Parse("--help");
         Assert.Equal(0, code);
         Assert.Null(o);
-        foreach (var flag in new[] { "--headless", "--realtime", "--seconds", "--frames", "--scene", "--data-dir", "--device", "--screenshot", "--bench", "--log-level", "--autoplay" })
+        foreach (var flag in new[] { "--headless", "--realtime", "--seconds", "--frames", "--scene", "--data-dir", "--device", "--screenshot", "--bench", "--bench-bare", "--no-vsync", "--log-level", "--autoplay" })
             Assert.Contains(flag, output);
     }
 }

@@ -85,6 +85,15 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
+    public void A_quiet_terminal_still_leaves_every_line_in_the_log_file()
+    {
+        Assert.Equal(0, Run(new GameOptions { Headless = true, Frames = 1, LogLevel = LogLevel.Error }));
+        Engine.Reset(); // closes the log file
+        var logged = File.ReadAllText(Path.Combine(_data.Path, "logs", "riverferry.log"));
+        Assert.Contains("[info] desktop services installed", logged);
+    }
+
+    [Fact]
     public void Preferences_set_during_the_run_are_saved_on_the_way_out()
     {
         SceneManager.SceneLoaded += _ => Preferences.SetInt("runs", 1);

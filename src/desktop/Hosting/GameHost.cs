@@ -19,8 +19,7 @@ public static class GameHost
     /// <summary>Runs the game in this process; scenes registered beforehand (by tests) can be started too.</summary>
     public static int Run(GameOptions options, TextWriter output, TextWriter error)
     {
-        Log.MinimumLevel = options.LogLevel;
-        var terminal = new TerminalLogSink();
+        var terminal = new TerminalLogSink(options.LogLevel);
         Log.AddSink(terminal);
         try
         {
