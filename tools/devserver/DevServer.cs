@@ -30,6 +30,7 @@ public sealed class DevServer : IAsyncDisposable
     private readonly DevServerSettings _settings;
     private readonly CancellationTokenSource _stopping = new();
     private readonly ConcurrentQueue<string> _paramRequests = new();
+    private int _pings;
 
     private DevServer(WebApplication app, DevServerSettings settings)
     {
@@ -49,6 +50,9 @@ public sealed class DevServer : IAsyncDisposable
 
     /// <summary>When set, the ping answers with status 503.</summary>
     public volatile bool PingFails;
+
+    /// <summary>How many pings arrived, answered or failed.</summary>
+    public int Pings => Volatile.Read(ref _pings);
 
     /// <summary>The request targets of the parameter requests received, as sent on the wire.</summary>
     public IReadOnlyCollection<string> ParamRequests => _paramRequests;
@@ -80,7 +84,11 @@ public sealed class DevServer : IAsyncDisposable
 
     private void Map()
     {
-        _app.MapGet("/", () => PingFails ? Results.StatusCode(StatusCodes.Status503ServiceUnavailable) : Results.Text("ok"));
+        _app.MapGet("/", () =>
+        {
+            Interlocked.Increment(ref _pings);
+            return PingFails ? Results.StatusCode(StatusCodes.Status503ServiceUnavailable) : Results.Text("ok");
+        });
         _app.MapGet("/v4/{**cipher}", (Delegate)AnswerParams);
         _app.MapPost(SheetsPath, (Delegate)AnswerSheets);
     }

@@ -23,11 +23,10 @@ public sealed partial class ServerParams
     public IEnumerator ServerRequest()
     {
         isRequestCompleted = false;
-        var request = Http.Get(url);
+        var request = Quiet(Http.Get(url));
         yield return request;
 
-        // A failed request is logged by the platform already.
-        string? answer = request.Error is null ? Accept(request.Text) : null;
+        string? answer = request.Error is null ? Accept(request.Text) : Reject($"the parameter request failed ({request.Error})");
         if (answer is null)
         {
             answer = cachedJson;
@@ -60,10 +59,26 @@ public sealed partial class ServerParams
 
     private string? Reject(string reason)
     {
-        // The dialing loop can repeat the same failure every round; say it once.
-        if (reason != _lastFailure) Log.Warning($"server parameters: {reason}; using the cached answer");
-        _lastFailure = reason;
+        Report($"{reason}; using the cached answer");
         return null;
+    }
+
+    /// <summary>The dialing loop can repeat the same failure every round, with no pause after a successful ping: say it once.</summary>
+    private void Report(string failure)
+    {
+        if (failure != _lastFailure) Log.Warning($"server parameters: {failure}");
+        _lastFailure = failure;
+    }
+
+    /// <summary>
+    /// Keeps the platform from logging the request's failures: the parameter request's path
+    /// carries the device's encrypted identity, and a server that is down would otherwise cost a
+    /// line every round. The failures are reported here instead, once each, without the URL.
+    /// </summary>
+    private static WebRequest Quiet(WebRequest request)
+    {
+        request.LogsFailure = false;
+        return request;
     }
 
     /// <summary>Dials until the server answers its ping, then asks for the parameters once.</summary>
@@ -77,13 +92,14 @@ public sealed partial class ServerParams
                 yield return DialInterval;
                 continue;
             }
-            var ping = Http.Get(pingUrl);
+            var ping = Quiet(Http.Get(pingUrl));
             yield return ping;
             if (ping.Error is null)
             {
                 yield return ServerRequest();
                 yield break;
             }
+            Report($"the parameter server does not answer ({ping.Error}); dialing again every 5 s");
             yield return DialInterval;
         }
     }

@@ -35,7 +35,8 @@ public class ServerParamsTests : LocalServerFixture
         Assert.Equal("", ServerParams.crosspromoJson);
         Assert.Equal(["youtube=False", "youtube=False", "ads=True"], _events);
         Assert.Contains("\"ads\":1", Cached);
-        Assert.Equal(new Uri(component.url).PathAndQuery, Assert.Single(Server.ParamRequests));
+        // The escaping reaches the wire unchanged.
+        Assert.Equal(component.url, Server.BaseUrl + Assert.Single(Server.ParamRequests));
         AssertNoSecretsLogged();
     }
 
@@ -52,10 +53,18 @@ public class ServerParamsTests : LocalServerFixture
         Assert.Equal("""["cached"]""", ServerParams.sdkJson);
         Assert.Equal(["youtube=False", "youtube=True", "ads=False"], _events);
 
-        // Several dial rounds of 5 s real time, all failing.
+        // 12 s of real time from the first ping while the game is paused: the dialing goes on, at most one ping per 5 s.
+        Time.TimeScale = 0f;
+        StepUntil(() => Server.Pings >= 1, dt: 0);
         Step(60 * 12);
+        Assert.InRange(Server.Pings, 1, 3);
+        StepUntil(() => Server.Pings >= 4);
         Assert.False(component.isSyncronized);
         Assert.Equal(CachedAnswer, Cached);
+        // One line per kind of failure, however many rounds, and never the request's URL.
+        Assert.Equal(["server parameters: the parameter request failed (HTTP/1.1 500 Internal Server Error); using the cached answer",
+                      "server parameters: the parameter server does not answer (HTTP/1.1 503 Service Unavailable); dialing again every 5 s"],
+            Logged.Where(m => m.Level >= LogLevel.Warning).Select(m => m.Text));
 
         Server.ParamsMode = ParamsMode.Normal;
         Server.PingFails = false;
@@ -97,7 +106,9 @@ public class ServerParamsTests : LocalServerFixture
         Assert.True(ServerParams.Youtube);
         Assert.False(ServerParams.Ads);
         Assert.Equal(CachedAnswer, Cached);
-        Assert.Contains(Logged, m => m.Level == LogLevel.Warning);
+        // The loop asks again at once after every successful ping, but the failure is told once.
+        Assert.Single(Logged, m => m.Level >= LogLevel.Warning);
+        Assert.DoesNotContain(Logged, m => m.Text.Contains("/v4/"));
         AssertNoSecretsLogged();
     }
 

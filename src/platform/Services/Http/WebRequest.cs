@@ -31,6 +31,13 @@ public sealed class WebRequest : IWait
     /// <summary>Null on success.</summary>
     public string? Error { get; private set; }
 
+    /// <summary>
+    /// Whether a failure is written to the log (true unless set otherwise). A caller that reports
+    /// its own failures, or whose URL should stay out of the log, turns it off right after making
+    /// the request: completion never comes before the next frame.
+    /// </summary>
+    public bool LogsFailure { get; set; } = true;
+
     /// <summary>The response's status; 0 when no response came.</summary>
     public int StatusCode { get; private set; }
 
@@ -82,7 +89,7 @@ public sealed class WebRequest : IWait
         Error = outcome.Error;
         _bytes = outcome.Body;
         _text = null;
-        if (Error is not null && Error != HttpTransfer.AbortedError) Log.Warning($"HTTP {Method} {LoggedUrl.Of(Url)} failed: {Error}");
+        if (LogsFailure && Error is not null && Error != HttpTransfer.AbortedError) Log.Warning($"HTTP {Method} {LoggedUrl.Of(Url)} failed: {Error}");
     }
 
     private static ReadOnlySpan<byte> StripBom(byte[] bytes) =>
