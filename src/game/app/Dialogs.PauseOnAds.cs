@@ -15,8 +15,15 @@ public static partial class Dialogs
         /// <summary><paramref name="OnDismiss"/> runs however the notice closes: "Continue", cancel or <see cref="Dismiss"/>.</summary>
         public static void Show(Action? OnDismiss)
         {
-            var notice = new NativeAlert("Application paused", "") { OnDismiss = OnDismiss };
-            notice.SetPositiveButton("Continue", OnDismiss);
+            var notice = new NativeAlert("Application paused", "");
+            // However it closes, the notice is no longer the one shown.
+            Action closed = () =>
+            {
+                if (ReferenceEquals(alert, notice)) alert = null;
+                OnDismiss?.Invoke();
+            };
+            notice.OnDismiss = closed;
+            notice.SetPositiveButton("Continue", closed);
             alert = notice;
             notice.Show();
         }

@@ -29,6 +29,9 @@ public static class ModalDialogs
     /// <summary>True while a dialog is open; the game and the UI then get no pointer input.</summary>
     public static bool IsOpen => Stack.Count > 0;
 
+    /// <summary>The dialog in front, the only one that takes input; null when none is open.</summary>
+    public static NativeAlert? Top => Stack.Count > 0 ? Stack[^1] : null;
+
     /// <summary>
     /// True when this frame's pointer belongs to the dialogs: a dialog is open, or the press that
     /// closed one has not been released yet (so the release does not fall through to the UI).
@@ -102,6 +105,15 @@ public static class ModalDialogs
     {
         if (ReferenceEquals(_pressedDialog, alert)) ClearPress();
         return Stack.Remove(alert);
+    }
+
+    internal static bool TapTop(NativeAlert alert, string label)
+    {
+        if (!ReferenceEquals(Top, alert)) return false;
+        var button = alert.ButtonsInOrder().FirstOrDefault(b => b.Label == label);
+        if (button is null) return false;
+        Tap(alert, button);
+        return true;
     }
 
     internal static void Run(Action? action, string what)

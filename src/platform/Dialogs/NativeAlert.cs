@@ -33,6 +33,12 @@ public sealed class NativeAlert
 
     public bool IsShowing => ModalDialogs.Contains(this);
 
+    public string? PositiveLabel => Positive?.Label;
+
+    public string? NegativeLabel => Negative?.Label;
+
+    public string? NeutralLabel => Neutral?.Label;
+
     public NativeAlert SetPositiveButton(string label, Action? onClick) => Change(() => Positive = new DialogButton(label, onClick));
 
     public NativeAlert SetNegativeButton(string label, Action? onClick) => Change(() => Negative = new DialogButton(label, onClick));
@@ -47,6 +53,12 @@ public sealed class NativeAlert
     {
         if (ModalDialogs.Close(this)) ModalDialogs.Run(OnDismiss, "alert dismiss callback");
     }
+
+    /// <summary>
+    /// Taps the button with this caption as the player would: the alert closes, then the button's
+    /// action runs. False, and nothing happens, unless the alert is the top dialog and has such a button.
+    /// </summary>
+    public bool TapButton(string label) => ModalDialogs.TapTop(this, label);
 
     /// <summary>Buttons in screen order, left to right.</summary>
     internal IEnumerable<DialogButton> ButtonsInOrder()

@@ -36,6 +36,7 @@ public class ConsentTests : EngineFixture
         Assert.Equal("Grant permission to information about your device", alert.Title);
         Assert.StartsWith("We use very limited information about your device in order to customize your user experience.\n\nBy tapping \u00ABProceed\u00BB you consent", alert.Message);
         Assert.EndsWith("you can withdraw it at any time.", alert.Message);
+        Assert.Equal(("PROCEED", "MORE INFO", null), (alert.PositiveLabel, alert.NeutralLabel, alert.NegativeLabel));
 
         Input.Feed.SetKey(KeyCode.Escape, true);
         Step();
@@ -48,14 +49,13 @@ public class ConsentTests : EngineFixture
     {
         var window = new GDPRWindow();
         window.Show("https://example.org/privacy");
-        for (int i = 0; i < 3; i++)
-        {
-            window.OnMoreInfo();
-            window.OnPrivacyPolicy();
-        }
+        Assert.True(ModalDialogs.Top!.TapButton("MORE INFO"));
+        for (int i = 0; i < 3; i++) Assert.True(ModalDialogs.Top!.TapButton("Privacy Policy"));
 
-        Assert.Equal("More Info", window.currentAlert!.Title);
-        Assert.True(window.currentAlert.IsShowing);
+        var second = ModalDialogs.Top!;
+        Assert.Same(window.currentAlert, second);
+        Assert.Equal(("More Info", "PROCEED", "Privacy Policy", false), (second.Title, second.PositiveLabel, second.NeutralLabel, second.Cancelable));
+        Assert.StartsWith("Please read our Privacy Policy", second.Message);
         Assert.Equal(3, LinkOpener.Opened.Count(l => l == "https://example.org/privacy"));
         Assert.False(window.ConfirmationStatus);
 

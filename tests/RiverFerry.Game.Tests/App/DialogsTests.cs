@@ -21,6 +21,7 @@ public class DialogsTests : EngineFixture
         Assert.Equal("Application paused", Dialogs.PauseOnAds.alert!.Title);
         Press(KeyCode.Return);
         Assert.Equal(1, calls);
+        Assert.Null(Dialogs.PauseOnAds.alert);
 
         Dialogs.PauseOnAds.Show(() => calls++);
         Dialogs.PauseOnAds.Dismiss();
@@ -37,12 +38,30 @@ public class DialogsTests : EngineFixture
     {
         string answer = "";
         Dialogs.AgeCheckDialog(() => answer = "13+", () => answer = "under 13");
+        var alert = ModalDialogs.Top!;
+        Assert.Equal(("Request", "How old are you?", "13 or older", "Under 13", null),
+            (alert.Title, alert.Message, alert.PositiveLabel, alert.NegativeLabel, alert.NeutralLabel));
 
+        Assert.True(alert.TapButton("Under 13"));
+        Assert.Equal("under 13", answer);
+
+        Dialogs.AgeCheckDialog(() => answer = "13+", () => answer = "under 13");
         Press(KeyCode.Return);
-
         Assert.Equal("13+", answer);
         Dialogs.AgeCheckDialog(null, null);
         Press(KeyCode.Return);
+        Assert.False(ModalDialogs.IsOpen);
+    }
+
+    [Fact]
+    public void The_no_internet_notice_has_one_button()
+    {
+        Dialogs.NoInternetAccessWarning();
+        var alert = ModalDialogs.Top!;
+
+        Assert.Equal(("No Internet Connection", "Sorry, your Internet connection is unavailable", "OK", null, null),
+            (alert.Title, alert.Message, alert.PositiveLabel, alert.NegativeLabel, alert.NeutralLabel));
+        Assert.True(alert.TapButton("OK"));
         Assert.False(ModalDialogs.IsOpen);
     }
 
@@ -52,12 +71,20 @@ public class DialogsTests : EngineFixture
         Dialogs.RateApp.Show(false);
         Assert.False(ModalDialogs.IsOpen);
 
-        Dialogs.RateApp.Init("market://details?id=com.riverferry.game");
+        Dialogs.RateApp.Init("https://play.example.org/store/apps/details?id=com.riverferry.game");
         Dialogs.RateApp.Show(true);
         Assert.False(ModalDialogs.IsOpen);
 
         Dialogs.RateApp.Show(false);
-        Assert.True(ModalDialogs.IsOpen);
+        var box = ModalDialogs.Top!;
+        Assert.Equal(("Like the game?", "Take a moment to rate us!", "Rate", "Later", null),
+            (box.Title, box.Message, box.PositiveLabel, box.NeutralLabel, box.NegativeLabel));
         Assert.True(RateBox.Settings.UseIosNativeReview);
+
+        // No delays, counts or cooldown: a postponed box comes back at the next ask.
+        Assert.True(box.TapButton("Later"));
+        Dialogs.RateApp.Show(false);
+        Assert.True(box.TapButton("Rate"));
+        Assert.Equal(["https://play.example.org/store/apps/details?id=com.riverferry.game"], LinkOpener.Opened);
     }
 }
