@@ -111,7 +111,7 @@ public static partial class SheetBookLoader
         foreach (var entry in rawData.Split(BOOK_SEPOR, StringSplitOptions.RemoveEmptyEntries))
         {
             var parts = entry.Split(SHEET_SEPOR, StringSplitOptions.RemoveEmptyEntries);
-            if (!string.Equals(parts[0], bookId, StringComparison.Ordinal)) continue;
+            if (parts.Length == 0 || !string.Equals(parts[0], bookId, StringComparison.Ordinal)) continue;
             if (ReadEntry(parts) is not { } book)
             {
                 Log.Warning("<color=red>Книга (" + bookId + ") повреждена в локальном файле</color>");

@@ -25,6 +25,7 @@ public class SnapshotTests : EngineFixture
     [InlineData("empty", "")]
     [InlineData("no data separator", "ads\n_SHEET_SEPOR_\nads ///\n[] ///\n\n_BOOK_SEPOR_\n")]
     [InlineData("no sheet separator", "ads\nads ///\n\n_DATA_SEPOR_\n[] ///\n\n_BOOK_SEPOR_\n")]
+    [InlineData("nothing but separators", "\n_SHEET_SEPOR_\n\n_BOOK_SEPOR_\n")]
     [InlineData("truncated in the sheets", "ads\n_SHEET_SEPOR_\nads ///\nmore ///\n\n_DATA_SEPOR_\n[] ///\n")]
     public void A_damaged_snapshot_reports_the_book_absent_and_changes_nothing(string _, string snapshot)
     {
