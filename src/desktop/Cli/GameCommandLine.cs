@@ -39,7 +39,7 @@ public static class GameCommandLine
         var seconds = new Option<double?>("--seconds") { Description = "Stop after S seconds of the run's clock", HelpName = "S", CustomParser = PositiveSeconds };
         var frames = new Option<int?>("--frames") { Description = "Stop after N frames", HelpName = "N", CustomParser = r => AtLeastOne(r, "--frames") };
         var scene = new Option<string>("--scene") { Description = "Start in this scene", HelpName = "NAME", DefaultValueFactory = _ => GameScenes.Start };
-        var dataDir = new Option<string>("--data-dir") { Description = "Preference store, logs and device id", HelpName = "DIR", DefaultValueFactory = _ => GameOptions.DefaultDataDirectory() };
+        var dataDir = new Option<string>("--data-dir") { Description = "Preference store, logs and device id", HelpName = "DIR", DefaultValueFactory = _ => DesktopServices.DefaultDataDirectory };
         var device = new Option<string?>("--device") { Description = "Device profile (JSON) for the Android stand-ins", HelpName = "FILE" };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as PNG before exit (needs a window)", HelpName = "FILE" };
         var bench = new Option<bool>("--bench") { Description = "After the run, print frame-time and allocation figures" };

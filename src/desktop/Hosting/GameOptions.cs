@@ -21,7 +21,7 @@ public sealed record GameOptions
     public string Scene { get; init; } = GameScenes.Start;
 
     /// <summary>Preference store, logs and device id live here.</summary>
-    public string DataDirectory { get; init; } = DefaultDataDirectory();
+    public string DataDirectory { get; init; } = DesktopServices.DefaultDataDirectory;
 
     /// <summary>A device profile file, or null for the plain desktop.</summary>
     public string? DeviceProfile { get; init; }
@@ -41,14 +41,4 @@ public sealed record GameOptions
 
     /// <summary>Level for the autopilot to play, or null for a normal run.</summary>
     public int? AutoplayLevel { get; init; }
-
-    /// <summary>$XDG_DATA_HOME/RiverFerry, or ~/.local/share/RiverFerry when it is not set.</summary>
-    public static string DefaultDataDirectory()
-    {
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        var root = string.IsNullOrEmpty(xdg)
-            ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share")
-            : xdg;
-        return Path.Combine(root, "RiverFerry");
-    }
 }
