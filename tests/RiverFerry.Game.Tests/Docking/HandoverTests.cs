@@ -1,0 +1,102 @@
+using System.Numerics;
+using RiverFerry.Game.Gameplay.Docking;
+using RiverFerry.Game.Scenes;
+using RiverFerry.Game.Tests.Level;
+using RiverFerry.Platform;
+
+namespace RiverFerry.Game.Tests.Docking;
+
+/// <summary>
+/// The stages of a level in the real game scene: set-up from the level's row, the first docking,
+/// the two cars parking on the deck and the hand back to the ferry. Bodies are placed by hand
+/// where a player would have driven them; the rules run on their own triggers.
+/// </summary>
+public sealed class HandoverTests : EngineTest
+{
+    public HandoverTests() => GameScenes.Register();
+
+    [Theory]
+    [InlineData(1, 1, 1)]
+    [InlineData(5, 5, 4)]
+    [InlineData(6, 1, 1)]
+    [InlineData(10, 5, 4)]
+    public void A_level_plays_its_row_through_every_handover(int level, int row, int destination)
+    {
+        var reports = new List<(int, int)>();
+        LevelStartReport.StartLevel = (type, n) => reports.Add((type, n));
+        Preferences.SetInt("levelCurrent", level);
+        SceneManager.LoadScene(GameScenes.Game);
+        Step(2);
+        var ferry = SceneObject.Find(GameScene.FerryName)!;
+        var rules = ferry.GetComponent<WinColl>()!;
+        var body = ferry.GetComponent<Rigidbody>()!;
+        int first = 2 * (row - 1), second = first + 1;
+
+        Assert.Equal((float)level, rules.LVL);
+        Assert.Contains(level + "LOLO", Lines(LogLevel.Info));
+        Assert.Equal(Enumerable.Range(0, 10).Select(i => i == first || i == second), rules.Cars.Select(c => c!.ActiveSelf));
+        Assert.Equal(Enumerable.Range(0, 5).Select(i => i == row - 1), rules.prichal.Select(p => p!.ActiveSelf));
+        Assert.Equal(SceneObject.Find("Prichal" + row)!.Transform.Position, rules.forST);
+        StepSeconds(1);
+        Assert.Equal([(1, level)], reports);
+
+        // First docking: the ferry lies still in the pier's zone with every mark in it.
+        body.Transform.Position = RiverLayout.MooredPosition(row - 1);
+        body.Transform.EulerAngles = new Vector3(0, RiverLayout.MooredHeading(row - 1), 0);
+        body.Velocity = Vector3.Zero;
+        Step(3);
+        Assert.True(rules.prichalil);
+        Assert.True(body.IsKinematic);
+        Assert.False(rules.prichal[row - 1]!.ActiveSelf);
+        Assert.True(rules.FerrysDots[0]!.ActiveSelf);
+        Assert.True(rules.CarControllers[first]!.Enabled);
+        Assert.False(rules.CarControllers[second]!.Enabled);
+        Assert.Same(rules.Cars[first]!.Transform, rules.CarCamera!.playerCar);
+        Assert.True(rules.Gaz!.Enabled);
+        Assert.False(rules.WheelControl!.ActiveSelf);
+
+        // The first car parks: the second takes over with the next stage value.
+        Park(rules.Cars[first]!, rules.FerrysDots[0]!);
+        var firstCar = rules.Cars[first]!.GetComponent<Gameplay.CarRules.Cars>()!;
+        var secondCar = rules.Cars[second]!.GetComponent<Gameplay.CarRules.Cars>()!;
+        Assert.False(firstCar.Enabled);
+        Assert.False(rules.CarControllers[first]!.canControl);
+        Assert.Equal(1f, rules.CarControllers[first]!.handbrakeInput);
+        Assert.Same(ferry.Transform, rules.Cars[first]!.Transform.Parent);
+        Assert.True(rules.CarControllers[second]!.Enabled);
+        Assert.Equal(level + 0.1f, secondCar.LVL);
+        Assert.False(rules.FerrysDots[0]!.ActiveSelf);
+        Assert.True(rules.FerrysDots[1]!.ActiveSelf);
+        Assert.Same(rules.Cars[second]!.Transform, rules.CarCamera.playerCar);
+        Assert.Equal((float)level, rules.LVL);
+
+        // The second car parks: the ferry sails on to the destination.
+        Park(rules.Cars[second]!, rules.FerrysDots[1]!);
+        Assert.Equal(level + 0.1f, rules.LVL);
+        Assert.False(rules.prichalil);
+        Assert.False(body.IsKinematic);
+        // Row 5 ends at the pier it started from: the ferry lies docked there already and wins at once.
+        bool samePier = destination == row - 1;
+        Assert.Equal(samePier ? 100 : 0, rules.WinCount);
+        Assert.True(rules.prichal[destination]!.ActiveSelf);
+        Assert.Equal(rules.prichal[destination]!.Transform.Position, rules.forST);
+        Assert.Same(ferry.Transform, rules.CarCamera.playerCar);
+        Assert.Equal((40f, 15f), (rules.CarCamera.distance, rules.CarCamera.height));
+        Assert.False(rules.Gaz.Enabled);
+        Assert.True(rules.WheelControl.ActiveSelf);
+        Assert.True(rules.RumpelControl!.ActiveSelf);
+        Assert.False(rules.FerrysDots[1]!.ActiveSelf);
+        Assert.Same(ferry.Transform, rules.Cars[second]!.Transform.Parent);
+        StepSeconds(1);
+        Assert.Equal(samePier, TG.GameManager.Find()!.popupWin!.ActiveSelf);
+    }
+
+    private void Park(SceneObject car, SceneObject zone)
+    {
+        var body = car.GetComponent<Rigidbody>()!;
+        body.Transform.Position = zone.Transform.Position;
+        // A nudge wakes the body, as driving it there would have.
+        body.AddForce(new Vector3(0, -10f, 0));
+        Step(5);
+    }
+}
