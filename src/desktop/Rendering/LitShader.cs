@@ -18,8 +18,11 @@ internal sealed class LitShader : IDisposable
         out vec3 fragNormal;
         void main()
         {
-            mat3 normalMatrix = transpose(inverse(mat3(instanceTransform)));
-            fragNormal = normalize(normalMatrix * vertexNormal);
+            // The inverse transpose up to a positive factor, which the normalising takes away:
+            // the cofactor matrix, turned by the determinant's sign for mirrored instances.
+            mat3 m = mat3(instanceTransform);
+            mat3 cofactor = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
+            fragNormal = normalize(cofactor * vertexNormal) * sign(dot(m[0], cofactor[0]));
             gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
         }
         """;
