@@ -1,3 +1,4 @@
+using RiverFerry.Game.Gameplay.Menu;
 using RiverFerry.Game.Scenes;
 using RiverFerry.Game.Tests.Level;
 using RiverFerry.Platform;
@@ -38,6 +39,22 @@ public sealed class MenuTests : EngineTest
         Assert.Equal("2", Button(2).text!.Value);
         Assert.All(Button(1).stars, s => Assert.True(s!.ActiveSelf));
         Assert.Equal(-1, Preferences.GetInt("levelStars3"));
+    }
+
+    [Theory]
+    [InlineData(0, GameScenes.Menu)]
+    [InlineData(2, GameScenes.Start)]
+    public void The_scene_swapper_steps_through_the_build_list_and_wraps_to_the_first(int from, string to)
+    {
+        // A scene far beyond the game's own, as the desktop's demo scenes are.
+        SceneManager.Register("Far", 100, _ => { });
+        SceneManager.Register("Probe", 50, _ => new SceneObject("Swapper").AddComponent<SceneSwaper>());
+        Load("Probe");
+        var swapper = SceneObject.FindObjectOfType<SceneSwaper>()!;
+        swapper.curScene = from;
+        swapper.NextScene();
+        Step();
+        Assert.Equal(to, SceneManager.ActiveScene.Name);
     }
 
     [Fact]

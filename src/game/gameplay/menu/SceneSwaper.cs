@@ -9,9 +9,13 @@ public sealed class SceneSwaper : Behaviour
 
     protected override void Awake() => curScene = SceneManager.ActiveScene.BuildIndex;
 
+    /// <summary>
+    /// Loads the scene at the next build index, or the first scene when none has that index. The
+    /// test is by index, not by the number of scenes: tools register scenes far beyond the game's own.
+    /// </summary>
     public void NextScene()
     {
         int next = curScene + 1;
-        SceneManager.LoadScene(next < SceneManager.SceneCountInBuild ? next : 0);
+        SceneManager.LoadScene(SceneManager.NameOfBuildIndex(next) is null ? 0 : next);
     }
 }
