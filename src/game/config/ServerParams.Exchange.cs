@@ -59,7 +59,7 @@ public sealed partial class ServerParams
 
     private string? Reject(string reason)
     {
-        Report($"{reason}; using the cached answer");
+        Report(Preferences.HasKey(prefsKey) ? $"{reason}; using the cached answer" : $"{reason}; no cached answer yet, the flags stay off");
         return null;
     }
 
