@@ -47,6 +47,14 @@ internal sealed class PhysicsBody
 
     public bool MassDirty { get; set; }
 
+    /// <summary>Whether this step's trigger search starts from this body's shapes: it is awake, or moved or changed shapes since it last did.</summary>
+    public bool SearchesOverlaps { get; private set; }
+
+    private bool _shapesChanged;
+
+    private JVector _searchedPosition;
+    private JQuaternion _searchedOrientation;
+
     /// <summary>The pose a kinematic MovePosition/MoveRotation drives to in the current step.</summary>
     public (Vector3 Position, Quaternion Rotation)? MoveTarget { get; set; }
 
@@ -105,6 +113,20 @@ internal sealed class PhysicsBody
         data.AngularVelocity = angular.ToJitter();
     }
 
+    /// <summary>Decides <see cref="SearchesOverlaps"/> for this step; a static body never searches (the bodies around it do).</summary>
+    public void NoteOverlapSearch()
+    {
+        JVector p = Jitter.Position;
+        JQuaternion q = Jitter.Orientation;
+        ref readonly var s = ref _searchedPosition;
+        ref readonly var r = ref _searchedOrientation;
+        bool moved = p.X != s.X || p.Y != s.Y || p.Z != s.Z || q.X != r.X || q.Y != r.Y || q.Z != r.Z || q.W != r.W;
+        SearchesOverlaps = IsActive || moved || _shapesChanged;
+        _shapesChanged = false;
+        _searchedPosition = p;
+        _searchedOrientation = q;
+    }
+
     public void Wake() => Jitter.SetActivationState(true);
 
     /// <summary>Moves the body at once; velocities are kept.</summary>
@@ -120,6 +142,7 @@ internal sealed class PhysicsBody
         _shapes.Add(shape);
         Jitter.AddShape(shape.Shape, MassInertiaUpdateMode.Preserve);
         MassDirty = !IsStatic;
+        _shapesChanged = true;
         // Made static only once it has its shape: a shape added to a static body stays in the
         // broad phase's active set and would be tested against every other static shape.
         if (IsStatic) Jitter.MotionType = MotionType.Static;

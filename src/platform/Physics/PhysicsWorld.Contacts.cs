@@ -10,10 +10,13 @@ namespace RiverFerry.Platform;
 /// Trigger and collision bookkeeping. A pair is keyed by its two colliders and its kind; each step
 /// the pairs found touching are compared with the previous step's: new ones enter, lasting ones
 /// stay, missing ones exit (also when one side was disabled, deactivated or destroyed).
-/// Solid contacts come from Jitter2's arbiters; trigger overlaps from the narrow phase (whose
-/// contacts are then dropped) and, for a kinematic body against static or kinematic ones, which
-/// Jitter2 does not test, from an overlap query of our own. An overlap of bodies that are both
-/// asleep or static is not tested again and lasts until one of them moves.
+/// Solid contacts come from Jitter2's arbiters. Trigger overlaps are ours: Jitter2's contacts come
+/// and go (points dropped as they drift, broad-phase pairs pruned while a body sleeps or wakes,
+/// speculative contacts), so each step every awake or moved body, and every static shape placed or
+/// moved by code, looks up the shapes near each of its own in the broad phase and tests the pair's
+/// true overlap at the current poses, and every trigger pair not met that way is tested again on
+/// its own. Flush faces count as touching, and a
+/// pair lasts until the shapes are clearly apart, so resting or sliding contact does not flicker.
 /// </summary>
 internal static partial class PhysicsWorld
 {
@@ -23,7 +26,14 @@ internal static partial class PhysicsWorld
     private static readonly List<ContactPair> Current = new(256);
     private static readonly Stack<ContactPair> SparePairs = new();
     private static readonly List<IDynamicTreeProxy> Candidates = new(32);
+    /// <summary>Static shapes added or moved since the last trigger search.</summary>
+    private static readonly List<ColliderShape> MovedStaticShapes = new(16);
     private static int _stepCount;
+
+    /// <summary>Shapes this close (metres) count as touching: flush faces meet despite rounding.</summary>
+    private const float TouchGap = 1e-3f;
+    /// <summary>A trigger pair lasts until its shapes are this far apart, so a shape that rests or slides on another does not flicker.</summary>
+    private const float StayGap = 1e-2f;
 
     private static void ResetContacts()
     {
@@ -33,6 +43,7 @@ internal static partial class PhysicsWorld
         Current.Clear();
         SparePairs.Clear();
         Candidates.Clear();
+        MovedStaticShapes.Clear();
         _stepCount = 0;
     }
 
@@ -42,47 +53,63 @@ internal static partial class PhysicsWorld
         public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
         {
             if (!ShapeOwners.TryGetValue(shapeA.ShapeId, out var a) || !ShapeOwners.TryGetValue(shapeB.ShapeId, out var b)) return false;
-            if (a.IsTrigger || b.IsTrigger)
-            {
-                if (penetration >= 0f) TriggerHits.Add((a, b));
-                return false;
-            }
+            if (a.IsTrigger || b.IsTrigger) return false; // overlaps are found by FindTriggerOverlaps
             return !ReferenceEquals(a.Body.RidesOn, b.Body) && !ReferenceEquals(b.Body.RidesOn, a.Body);
         }
     }
 
-    private static void FindKinematicTriggerOverlaps()
+    private static void FindTriggerOverlaps()
     {
-        var tree = _world!.DynamicTree;
+        TriggerHits.Clear();
+        foreach (var rb in LiveBodies) rb.Body!.NoteOverlapSearch();
         foreach (var rb in LiveBodies)
         {
-            if (!rb.IsKinematic) continue;
             var body = rb.Body!;
-            foreach (var own in body.Shapes)
-            {
-                Candidates.Clear();
-                var box = own.Shape.WorldBoundingBox;
-                tree.Query(Candidates, box);
-                foreach (var proxy in Candidates)
-                {
-                    if (proxy is not RigidBodyShape shape || !ShapeOwners.TryGetValue(shape.ShapeId, out var other)) continue;
-                    var otherBody = other.Body;
-                    if (ReferenceEquals(otherBody, body) || otherBody.IsDynamic) continue; // dynamic pairs are Jitter2's
-                    if (!own.IsTrigger && !other.IsTrigger) continue;
-                    // Two kinematic bodies: the one with the lower id tests the pair.
-                    if (!otherBody.IsStatic && otherBody.Jitter.RigidBodyId < body.Jitter.RigidBodyId) continue;
-                    if (Overlaps(own, other)) TriggerHits.Add((own, other));
-                }
-            }
+            if (!body.SearchesOverlaps) continue;
+            var shapes = body.Shapes;
+            for (int i = 0; i < shapes.Count; i++) SearchAround(shapes[i]);
+        }
+        // A static shape placed or moved by code may now overlap bodies that sleep and do not search.
+        foreach (var shape in MovedStaticShapes)
+        {
+            if (ReferenceEquals(shape.Collider.Shape, shape)) SearchAround(shape);
+        }
+        MovedStaticShapes.Clear();
+    }
+
+    /// <summary>Tests <paramref name="own"/> against the shapes the broad phase holds around its current pose.</summary>
+    private static void SearchAround(ColliderShape own)
+    {
+        var body = own.Body;
+        var jitter = body.Jitter;
+        Candidates.Clear();
+        own.Shape.CalculateBoundingBox(jitter.Orientation, jitter.Position, out var box);
+        box.Min -= new JVector(TouchGap);
+        box.Max += new JVector(TouchGap);
+        _world!.DynamicTree.Query(Candidates, box);
+        foreach (var proxy in Candidates)
+        {
+            if (proxy is not RigidBodyShape shape || !ShapeOwners.TryGetValue(shape.ShapeId, out var other)) continue;
+            if (!CanTrigger(own, other)) continue;
+            // Two searching bodies: the one with the lower id tests the pair.
+            var otherBody = other.Body;
+            if (!body.IsStatic && otherBody.SearchesOverlaps && otherBody.Jitter.RigidBodyId < jitter.RigidBodyId) continue;
+            if (Touches(own, other, TouchGap)) TriggerHits.Add((own, other));
         }
     }
 
-    private static bool Overlaps(ColliderShape a, ColliderShape b)
+    /// <summary>A trigger and another shape on a different body; two static ones never meet.</summary>
+    private static bool CanTrigger(ColliderShape a, ColliderShape b) =>
+        (a.IsTrigger || b.IsTrigger) && !ReferenceEquals(a.Body, b.Body) && !(a.Body.IsStatic && b.Body.IsStatic);
+
+    /// <summary>Whether the shapes overlap or lie within <paramref name="gap"/> of each other at the bodies' current poses.</summary>
+    private static bool Touches(ColliderShape a, ColliderShape b, float gap)
     {
         RigidBodyShape sa = a.Shape, sb = b.Shape;
         var ja = a.Body.Jitter;
         var jb = b.Body.Jitter;
-        return NarrowPhase.Overlap(sa, sb, ja.Orientation, jb.Orientation, ja.Position, jb.Position);
+        bool apart = NarrowPhase.Distance(sa, sb, ja.Orientation, jb.Orientation, ja.Position, jb.Position, out _, out _, out _, out float distance);
+        return !apart || distance <= gap;
     }
 
     private static void UpdatePairs()
@@ -103,7 +130,7 @@ internal static partial class PhysicsWorld
         foreach (var pair in Pairs.Values)
         {
             if (pair.SeenStep == _stepCount) continue;
-            if (pair.IsTrigger && StillOverlapsAsleep(pair))
+            if (pair.IsTrigger && StillTouches(pair))
             {
                 pair.SeenStep = _stepCount;
                 pair.IsNew = false;
@@ -113,10 +140,9 @@ internal static partial class PhysicsWorld
         foreach (var pair in Exits) Pairs.Remove(Key(pair.A, pair.B, pair.IsTrigger));
     }
 
-    /// <summary>Neither body moved since the overlap was last tested, so it still holds.</summary>
-    private static bool StillOverlapsAsleep(ContactPair pair) =>
-        pair.A.Shape is { } a && pair.B.Shape is { } b
-        && !a.Body.IsActive && !b.Body.IsActive && (!a.Body.IsStatic || !b.Body.IsStatic);
+    /// <summary>A trigger pair the search did not meet (a sleeping body, a pair tested from the other side, a stale broad-phase box) is tested on its own.</summary>
+    private static bool StillTouches(ContactPair pair) =>
+        pair.A.Shape is { } a && pair.B.Shape is { } b && CanTrigger(a, b) && Touches(a, b, StayGap);
 
     private static void Touch(ColliderShape first, ColliderShape second, bool isTrigger, Arbiter? arbiter)
     {

@@ -50,6 +50,7 @@ internal static partial class PhysicsWorld
             if (c.Shape is { Body.IsStatic: true } own && own.Matches(own.Body, scale, Vector3.Zero, Quaternion.Identity))
             {
                 own.Body.Teleport(center, rotation);
+                MovedStaticShapes.Add(own);
                 return;
             }
             Detach(c);
@@ -71,6 +72,7 @@ internal static partial class PhysicsWorld
         shape.Body.AddShape(shape);
         ShapeOwners[shape.Shape.ShapeId] = shape;
         c.Shape = shape;
+        if (shape.Body.IsStatic) MovedStaticShapes.Add(shape);
     }
 
     /// <summary>Takes the collider's shape out of the world (with its body, for a static collider).</summary>

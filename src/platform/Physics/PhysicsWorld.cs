@@ -32,10 +32,9 @@ internal static partial class PhysicsWorld
         if (_world is null) return;
         SyncFromScene();
         ApplyMotion(dt);
-        TriggerHits.Clear();
         _world.Step(dt, multiThread: false);
         WriteBack();
-        FindKinematicTriggerOverlaps();
+        FindTriggerOverlaps();
         UpdatePairs();
         DispatchEvents();
     }
