@@ -56,6 +56,7 @@ public sealed class MenuManager : Behaviour
         CreateMissing(ProgressKeys.Scores, 0);
         CreateMissing(ProgressKeys.LevelCurrent, 0);
         CreateMissing(ProgressKeys.LevelStars(1), 0);
+        for (int j = 1; j <= levelMax; j++) RepairStars(ProgressKeys.LevelStars(j), j == 1 ? 0 : -1);
         for (int j = 1; j <= levelMax; j++)
         {
             string key = ProgressKeys.LevelStars(j);
@@ -74,6 +75,26 @@ public sealed class MenuManager : Behaviour
         BuildButtons();
         LoadLevelButtons();
         ApplySound();
+    }
+
+    /// <summary>
+    /// A star count must be an int from −1 (locked) to 3. A value of another type counts as never
+    /// stored (<paramref name="missing"/>); one out of range is clamped. Either is logged.
+    /// </summary>
+    private static void RepairStars(string key, int missing)
+    {
+        if (!Preferences.Store.TryGet(key, out var stored)) return;
+        if (stored.Kind != PreferenceKind.Int)
+        {
+            Log.Warning($"stored \"{key}\" is not a star count: reset to {missing}");
+            Preferences.SetInt(key, missing);
+        }
+        else if (stored.Int is < -1 or > 3)
+        {
+            int clamped = Math.Clamp(stored.Int, -1, 3);
+            Log.Warning($"stored \"{key}\" = {stored.Int} is out of range: clamped to {clamped}");
+            Preferences.SetInt(key, clamped);
+        }
     }
 
     public void LoadLevelButtons()
