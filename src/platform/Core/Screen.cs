@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace RiverFerry.Platform;
 
 /// <summary>Screen facts in pixels, kept up to date by the host (it follows the window size).</summary>
@@ -21,6 +23,12 @@ public static class Screen
         Width = width;
         Height = height;
     }
+
+    /// <summary>
+    /// Turns a point between the bottom-left origin of input and the top-left origin of drawing;
+    /// the flip is its own inverse, so it serves both ways.
+    /// </summary>
+    public static Vector2 FlipY(Vector2 point) => new(point.X, Height - point.Y);
 
     public static void SetDpi(float dpi) => Dpi = dpi > 0 ? dpi : 96f;
 

@@ -148,12 +148,10 @@ public static class ModalDialogs
         foreach (var touch in Input.Touches)
         {
             if (touch.FingerId != 0) continue;
-            return (touch.Phase == TouchPhase.Began, touch.Phase is TouchPhase.Ended or TouchPhase.Canceled, TopLeft(touch.Position));
+            return (touch.Phase == TouchPhase.Began, touch.Phase is TouchPhase.Ended or TouchPhase.Canceled, Screen.FlipY(touch.Position));
         }
-        return (Input.GetMouseButtonDown(0), Input.GetMouseButtonUp(0), TopLeft(Input.MousePosition));
+        return (Input.GetMouseButtonDown(0), Input.GetMouseButtonUp(0), Screen.FlipY(Input.MousePosition));
     }
-
-    private static Vector2 TopLeft(Vector2 bottomLeft) => new(bottomLeft.X, Screen.Height - bottomLeft.Y);
 
     private static void ClearPress()
     {

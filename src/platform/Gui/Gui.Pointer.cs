@@ -19,7 +19,7 @@ public static partial class Gui
     private static void ReadPointer()
     {
         ResetPointer();
-        _mouse = TopLeft(Input.MousePosition);
+        _mouse = Screen.FlipY(Input.MousePosition);
         if (ModalDialogs.IsOpen) return;
         _wheel = Input.ScrollDelta;
         var touches = Input.Touches;
@@ -27,7 +27,7 @@ public static partial class Gui
         {
             var t = touches[i];
             if (t.FingerId != 0) continue;
-            _pointer = TopLeft(t.Position);
+            _pointer = Screen.FlipY(t.Position);
             _pointerDelta = new Vector2(t.DeltaPosition.X, -t.DeltaPosition.Y);
             _pointerBegan = t.Phase == TouchPhase.Began;
             _pointerLifted = t.Phase is TouchPhase.Ended or TouchPhase.Canceled;
@@ -42,8 +42,6 @@ public static partial class Gui
         _pointerDelta = Vector2.Zero;
         _wheel = 0;
     }
-
-    private static Vector2 TopLeft(Vector2 bottomLeft) => new(bottomLeft.X, Screen.Height - bottomLeft.Y);
 
     /// <summary>Whether a screen point falls inside <paramref name="rect"/> (current coordinates) and inside the visible part of any scroll view or window.</summary>
     private static bool Hits(Rect rect, Vector2 screenPoint)

@@ -9,5 +9,5 @@ namespace RiverFerry.Platform;
 /// </summary>
 public readonly record struct PointerEvent(int FingerId, Vector2 Position, Vector2 Delta)
 {
-    public Vector2 ScreenPosition => new(Position.X, Screen.Height - Position.Y);
+    public Vector2 ScreenPosition => Screen.FlipY(Position);
 }

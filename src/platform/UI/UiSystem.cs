@@ -32,7 +32,7 @@ public static partial class UiSystem
     static UiSystem() => StaticState.Register(Reset);
 
     /// <summary>Whether a raycast-target element is under a screen point given with the bottom-left origin of touches.</summary>
-    public static bool IsPointerOverUi(Vector2 screenPosBottomLeft) => HitTest(ToTopLeft(screenPosBottomLeft)) is not null;
+    public static bool IsPointerOverUi(Vector2 screenPosBottomLeft) => HitTest(Screen.FlipY(screenPosBottomLeft)) is not null;
 
     /// <summary>Whether the finger's current contact began over the UI (true through the frame in which it lifts).</summary>
     public static bool IsFingerOverUi(int fingerId) => Pointers.TryGetValue(fingerId, out var p) && p.OverUi;
@@ -76,8 +76,6 @@ public static partial class UiSystem
     }
 
     internal static void RemoveCanvas(Canvas canvas) => Canvases.Remove(canvas);
-
-    private static Vector2 ToTopLeft(Vector2 bottomLeft) => new(bottomLeft.X, Screen.Height - bottomLeft.Y);
 
     private static void Reset()
     {

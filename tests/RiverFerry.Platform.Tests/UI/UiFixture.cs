@@ -34,7 +34,7 @@ public abstract class UiFixture : EngineFixture
 
     protected void Down(Vector2 topLeft, int finger = 1)
     {
-        Input.Feed.SetFinger(finger, new Vector2(topLeft.X, Screen.Height - topLeft.Y));
+        Input.Feed.SetFinger(finger, Screen.FlipY(topLeft));
         Step();
     }
 
