@@ -24,13 +24,24 @@ public sealed class DialogTests : EngineFixture
         return list.Commands.Last(c => c.Kind == DrawKind.Text && c.Runs![0].Text == label.ToUpperInvariant()).Rect;
     }
 
-    private void Click(Vector2 topLeft)
+    /// <summary>Moves the mouse to a top-left screen point and presses the left button there, for one frame.</summary>
+    private void MouseDown(Vector2 topLeft)
     {
-        Input.Feed.MoveMouse(new Vector2(topLeft.X, Screen.Height - topLeft.Y));
+        Input.Feed.MoveMouse(Screen.FlipY(topLeft));
         Input.Feed.SetMouseButton(0, true);
         Step();
+    }
+
+    private void MouseUp()
+    {
         Input.Feed.SetMouseButton(0, false);
         Step();
+    }
+
+    private void Click(Vector2 topLeft)
+    {
+        MouseDown(topLeft);
+        MouseUp();
     }
 
     private void Press(KeyCode key)
@@ -63,13 +74,10 @@ public sealed class DialogTests : EngineFixture
         Step();
         var yes = Drawn("Yes");
 
-        Input.Feed.MoveMouse(new Vector2(yes.Center.X, Screen.Height - yes.Center.Y));
-        Input.Feed.SetMouseButton(0, true);
-        Step();
+        MouseDown(yes.Center);
         Input.Feed.MoveMouse(new Vector2(yes.Center.X, 5));
         Step();
-        Input.Feed.SetMouseButton(0, false);
-        Step();
+        MouseUp();
 
         Assert.Empty(_calls);
         Assert.True(ModalDialogs.IsOpen);
@@ -147,14 +155,10 @@ public sealed class DialogTests : EngineFixture
     {
         Alert("A").Show();
         Step();
-        var yes = Drawn("Yes");
-        Input.Feed.MoveMouse(new Vector2(yes.Center.X, Screen.Height - yes.Center.Y));
-        Input.Feed.SetMouseButton(0, true);
-        Step();
+        MouseDown(Drawn("Yes").Center);
         Assert.True(ModalDialogs.CapturesPointer);
 
-        Input.Feed.SetMouseButton(0, false);
-        Step();
+        MouseUp();
         Assert.False(ModalDialogs.IsOpen);
         Assert.True(ModalDialogs.CapturesPointer);
 
