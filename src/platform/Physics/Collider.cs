@@ -35,9 +35,7 @@ public abstract class Collider : Component
         get => _center;
         set
         {
-            if (!float.IsFinite(value.X) || !float.IsFinite(value.Y) || !float.IsFinite(value.Z))
-                throw new ArgumentException($"centre must be finite, got {value}", nameof(value));
-            _center = value;
+            _center = PhysicsArguments.Finite(value, "centre", nameof(value));
             GeometryChanged();
         }
     }
@@ -74,7 +72,7 @@ public abstract class Collider : Component
     private protected void GeometryChanged() => GeometryVersion++;
 
     private protected static float NonNegative(float value, string name) =>
-        value >= 0f && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(name, value, "must be zero or a positive number of metres");
+        PhysicsArguments.NonNegative(value, name, "must be zero or a positive number of metres");
 
     internal override bool WantsLive => _enabled && base.WantsLive;
 

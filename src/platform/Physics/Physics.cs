@@ -14,12 +14,7 @@ public static class Physics
     public static Vector3 Gravity
     {
         get => _gravity;
-        set
-        {
-            if (!float.IsFinite(value.X) || !float.IsFinite(value.Y) || !float.IsFinite(value.Z))
-                throw new ArgumentException($"gravity must be finite, got {value}", nameof(value));
-            _gravity = value;
-        }
+        set => _gravity = PhysicsArguments.Finite(value, "gravity", nameof(value));
     }
 
     /// <summary>

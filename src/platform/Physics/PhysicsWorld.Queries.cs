@@ -14,7 +14,7 @@ internal static partial class PhysicsWorld
         hit = default;
         float length = direction.Length();
         if (_world is null || !(maxDistance > 0f) || !(length > 1e-12f) || !float.IsFinite(length)
-            || !float.IsFinite(origin.X) || !float.IsFinite(origin.Y) || !float.IsFinite(origin.Z)) return false;
+            || !PhysicsArguments.IsFinite(origin)) return false;
         SyncFromScene();
         var unit = direction / length;
         if (!_world.DynamicTree.RayCast(origin.ToJitter(), unit.ToJitter(), maxDistance, SolidShapesOnly, null, out var proxy, out var normal, out var lambda))

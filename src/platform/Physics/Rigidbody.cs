@@ -221,12 +221,7 @@ public sealed class Rigidbody : Component
 
     private bool AcceptsForces => Body is not null && !_isKinematic;
 
-    private static float NonNegative(float value) =>
-        value >= 0f && !float.IsInfinity(value) ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "must be zero or a positive number");
+    private static float NonNegative(float value) => PhysicsArguments.NonNegative(value, nameof(value), "must be zero or a positive number");
 
-    private static void Finite(Vector3 v)
-    {
-        if (!float.IsFinite(v.X) || !float.IsFinite(v.Y) || !float.IsFinite(v.Z))
-            throw new ArgumentException($"vector must be finite, got {v}", nameof(v));
-    }
+    private static void Finite(Vector3 v) => PhysicsArguments.Finite(v, "vector", nameof(v));
 }
