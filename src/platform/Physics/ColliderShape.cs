@@ -46,8 +46,7 @@ internal sealed class ColliderShape
     public static ColliderShape Create(Collider collider, PhysicsBody body, Vector3 scale, Vector3 offset, Quaternion turn)
     {
         RigidBodyShape shape = BaseShape(collider, Vector3.Abs(scale));
-        bool placed = offset.LengthSquared() > 1e-12f || !JitterConversion.SamePose(Vector3.Zero, turn, Vector3.Zero, Quaternion.Identity);
-        if (placed)
+        if (!JitterConversion.SamePose(offset, turn, Vector3.Zero, Quaternion.Identity))
         {
             var rotation = JMatrix.CreateFromQuaternion(turn.ToJitter());
             shape = new TransformedShape(shape, offset.ToJitter(), rotation);

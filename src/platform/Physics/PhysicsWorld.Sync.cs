@@ -60,7 +60,7 @@ internal static partial class PhysicsWorld
         }
         var frame = owner.Owner!.Transform;
         var inverse = Quaternion.Inverse(frame.Rotation);
-        var offset = Rotate(inverse, center - frame.Position);
+        var offset = Vector3.Transform(center - frame.Position, inverse);
         var turn = Quaternion.Normalize(inverse * rotation);
         if (c.Shape is { } current && current.Matches(owner, scale, offset, turn)) return;
         Detach(c);

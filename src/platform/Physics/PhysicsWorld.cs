@@ -1,4 +1,3 @@
-using System.Numerics;
 using Jitter2;
 
 namespace RiverFerry.Platform;
@@ -110,6 +109,4 @@ internal static partial class PhysicsWorld
         _attachmentsStale = false;
         _nextColliderId = 0;
     }
-
-    private static Vector3 Rotate(Quaternion q, Vector3 v) => Vector3.Transform(v, q);
 }
