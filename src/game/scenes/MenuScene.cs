@@ -1,4 +1,5 @@
 using System.Numerics;
+using RiverFerry.Game.Gameplay.Docking;
 using RiverFerry.Game.Gameplay.Level;
 using RiverFerry.Game.Gameplay.Menu;
 using RiverFerry.Platform;
@@ -8,7 +9,6 @@ namespace RiverFerry.Game.Scenes;
 /// <summary>The menu: a main panel (start, sound, quit) and the level list with one button per level.</summary>
 internal static class MenuScene
 {
-    public const int Levels = 10;
     private const int Columns = 5;
     private static readonly Vector2 ButtonSize = new(150, 150);
 
@@ -26,7 +26,7 @@ internal static class MenuScene
         var holder = new SceneObject("MenuManager");
         holder.SetActive(false);
         var menu = holder.AddComponent<TG.MenuManager>();
-        menu.levelMax = Levels;
+        menu.levelMax = LevelRows.LevelCount;
         menu.cameraAudioListener = listener;
 
         var main = Panel.Create("popupMainMenu", root, Color.Clear).SceneObject;
