@@ -55,20 +55,9 @@ public sealed class Cars : Behaviour
 
     protected override void OnTriggerStay(Collider other)
     {
-        if (GS is null || !other.CompareTag(ParkingTag)) return;
-        for (int k = 1; k <= LevelRows.RowCount; k++)
-        {
-            if (LVL == LevelRows.FirstStage(k) || LVL == LevelRows.FirstStage(k + LevelRows.RowCount))
-            {
-                ParkFirst(k);
-                return;
-            }
-            if (LVL == LevelRows.SecondStage(k) || LVL == LevelRows.SecondStage(k + LevelRows.RowCount))
-            {
-                ParkSecond(k);
-                return;
-            }
-        }
+        if (GS is null || !other.CompareTag(ParkingTag) || !LevelRows.TryFindStage(LVL, out int row, out bool second)) return;
+        if (second) ParkSecond(row);
+        else ParkFirst(row);
     }
 
     private void ParkFirst(int k)

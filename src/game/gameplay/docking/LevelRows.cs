@@ -29,4 +29,22 @@ public static class LevelRows
 
     /// <summary>Stage value from the second car's handover on.</summary>
     public static float SecondStage(int level) => Second[level - 1];
+
+    /// <summary>
+    /// The layout row of a stage value and whether it is a level's second stage; false for a
+    /// value that is no level's stage (as after the second car has parked).
+    /// </summary>
+    public static bool TryFindStage(float stage, out int row, out bool second)
+    {
+        for (int level = 1; level <= LevelCount; level++)
+        {
+            if (stage != FirstStage(level) && stage != SecondStage(level)) continue;
+            row = Row(level);
+            second = stage == SecondStage(level);
+            return true;
+        }
+        row = 0;
+        second = false;
+        return false;
+    }
 }

@@ -32,18 +32,10 @@ public sealed partial class WinColl
         float speed = carRG is null ? 0f : carRG.Velocity.Length();
         if (speed <= DockingSpeed && CenterMark && LeftMark && RightMark && FrontMark && BackMark && !prichalil)
         {
-            for (int k = 1; k <= LevelRows.RowCount; k++)
+            if (LevelRows.TryFindStage(LVL, out int row, out bool second))
             {
-                if (LVL == LevelRows.FirstStage(k) || LVL == LevelRows.FirstStage(k + LevelRows.RowCount))
-                {
-                    DockFirst(k);
-                    break;
-                }
-                if (LVL == LevelRows.SecondStage(k) || LVL == LevelRows.SecondStage(k + LevelRows.RowCount))
-                {
-                    TG.GameManager.Find()?.Win();
-                    break;
-                }
+                if (second) TG.GameManager.Find()?.Win();
+                else DockFirst(row);
             }
         }
         if (CenterMark && FrontMark && BackMark && RightMark && LeftMark) WinCount = 100;
