@@ -218,27 +218,32 @@ public sealed class SceneObject : EngineObject
     {
         foreach (var o in Engine.Objects)
         {
-            if (o.IsDestroyed || (!includeInactive && !o.ActiveInHierarchy)) continue;
+            if (!o.IsSearched(includeInactive)) continue;
             foreach (var c in o._components)
             {
-                if (c is T t && !c.IsDestroyed && (includeInactive || c is not Behaviour { Enabled: false })) return t;
+                if (c is T t && IsFound(c, includeInactive)) return t;
             }
         }
         return null;
     }
 
-    /// <summary>Every component of type T, in object creation order.</summary>
+    /// <summary>Every component of type T, in object creation order, under the same rules as <see cref="FindObjectOfType{T}"/>.</summary>
     public static List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
         foreach (var o in Engine.Objects)
         {
-            if (o.IsDestroyed || (!includeInactive && !o.ActiveInHierarchy)) continue;
+            if (!o.IsSearched(includeInactive)) continue;
             foreach (var c in o._components)
             {
-                if (c is T t && !c.IsDestroyed && (includeInactive || c is not Behaviour { Enabled: false })) list.Add(t);
+                if (c is T t && IsFound(c, includeInactive)) list.Add(t);
             }
         }
         return list;
     }
+
+    private bool IsSearched(bool includeInactive) => !IsDestroyed && (includeInactive || ActiveInHierarchy);
+
+    private static bool IsFound(Component c, bool includeInactive) =>
+        !c.IsDestroyed && (includeInactive || c is not Behaviour { Enabled: false });
 }
