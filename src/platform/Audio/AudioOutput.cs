@@ -35,9 +35,10 @@ public static class AudioOutput
         Refresh();
     }
 
-    internal static int Play(AudioClip clip, float volume, bool loop) => Guard(b => b.Play(clip, volume, loop), 0);
+    /// <summary>The voice's id; 0 when the output failed.</summary>
+    internal static int Play(AudioClip clip, float volume, bool loop) => Guard(b => b.Play(clip, volume, loop));
 
-    internal static void Stop(int voice) => Guard(b => { b.Stop(voice); return 0; }, 0);
+    internal static void Stop(int voice) => Guard(b => { b.Stop(voice); return 0; });
 
     internal static void ListenerChanged(bool enabled)
     {
@@ -51,18 +52,18 @@ public static class AudioOutput
         float master = EffectiveMasterVolume;
         if (master == _sentMaster) return;
         _sentMaster = master;
-        Guard(b => { b.SetMasterVolume(master); return 0; }, 0);
+        Guard(b => { b.SetMasterVolume(master); return 0; });
     }
 
-    private static T Guard<T>(Func<IAudioBackend, T> call, T silentResult)
+    /// <summary>Runs <paramref name="call"/> on the output; if it throws, the output goes silent and the result is 0.</summary>
+    private static int Guard(Func<IAudioBackend, int> call)
     {
-        if (_backend is Silent) return call(_backend);
         try { return call(_backend); }
         catch (Exception e)
         {
             Log.Exception(e, "audio output failed; sound is off for this run");
             _backend = new Silent();
-            return silentResult;
+            return 0;
         }
     }
 
