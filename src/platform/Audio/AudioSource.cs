@@ -38,7 +38,7 @@ public sealed class AudioSource : Behaviour
         {
             double now = Time.UnscaledTime;
             if (_playing && !Loop && now >= _end) _playing = false;
-            _oneShots.RemoveAll(s => now >= s.End);
+            DropEndedOneShots(now);
             return _playing || _oneShots.Count > 0;
         }
     }
@@ -67,7 +67,10 @@ public sealed class AudioSource : Behaviour
     {
         ArgumentNullException.ThrowIfNull(clip);
         float volume = Math.Clamp(Volume * volumeScale, 0f, 1f);
-        _oneShots.Add((AudioOutput.Play(clip, volume, loop: false), Time.UnscaledTime + clip.Length));
+        double now = Time.UnscaledTime;
+        // Pruned here too: a source that fires one-shots and is never asked IsPlaying would keep every one.
+        DropEndedOneShots(now);
+        _oneShots.Add((AudioOutput.Play(clip, volume, loop: false), now + clip.Length));
     }
 
     protected internal override void Start()
@@ -81,4 +84,12 @@ public sealed class AudioSource : Behaviour
     }
 
     protected internal override void OnDisable() => Stop();
+
+    private void DropEndedOneShots(double now)
+    {
+        for (int i = _oneShots.Count - 1; i >= 0; i--)
+        {
+            if (now >= _oneShots[i].End) _oneShots.RemoveAt(i);
+        }
+    }
 }

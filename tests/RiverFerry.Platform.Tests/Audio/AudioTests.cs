@@ -76,6 +76,19 @@ public sealed class AudioTests : EngineFixture
     }
 
     [Fact]
+    public void Only_one_shots_still_sounding_are_stopped_though_nobody_asked_whether_the_source_plays()
+    {
+        var source = Source();
+        source.PlayOneShot(_half);
+        Step(40); // past the first one-shot's end
+        source.PlayOneShot(_half);
+
+        source.Stop();
+
+        Assert.Equal(["stop 2"], _backend.Calls.Where(c => c.StartsWith("stop")));
+    }
+
+    [Fact]
     public void Play_on_awake_starts_before_the_first_frame_and_again_on_each_enable()
     {
         var source = Source();
