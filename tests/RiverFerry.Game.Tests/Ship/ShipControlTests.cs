@@ -1,24 +1,19 @@
 using System.Numerics;
 using RiverFerry.Game.Gameplay.Ship;
-using RiverFerry.Game.Gameplay.TouchControls;
-using RiverFerry.Game.Tests.Level;
 using RiverFerry.Platform;
 
 namespace RiverFerry.Game.Tests.Ship;
 
-public sealed class ShipControlTests : EngineTest
+public sealed class ShipControlTests : WheelTest
 {
     private readonly ShipControl _ship;
     private readonly EngineControl _engine;
-    private readonly WheelControl _wheel;
     private readonly Transform _frontHinge;
     private readonly Transform _backHinge;
 
     public ShipControlTests()
     {
         Physics.Gravity = Vector3.Zero;
-        new SceneObject("Touch").AddComponent<TouchController>();
-        _wheel = WheelControl.Create();
         _engine = new SceneObject("Telegraph").AddComponent<EngineControl>();
 
         var ferry = new SceneObject("Ferry");
@@ -43,7 +38,7 @@ public sealed class ShipControlTests : EngineTest
     [Fact]
     public void FindsItsWheelBodyAndSlowsTheRampClips()
     {
-        Assert.Same(_wheel.SceneObject, _ship.WHL);
+        Assert.Same(Wheel.SceneObject, _ship.WHL);
         Assert.NotNull(_ship.rb);
         Assert.Equal(ShipControl.RampClipSpeed, _ship.anim!.GetClip("BackUp")!.Speed);
     }
@@ -103,11 +98,11 @@ public sealed class ShipControlTests : EngineTest
     [Fact]
     public void ClockwiseWheelTurnsTheFerryRightAndTheHullStaysLevel()
     {
-        _wheel.maxAngle = 90f;
-        _wheel.Angle = 90f;
+        Wheel.maxAngle = 90f;
+        Wheel.Angle = 90f;
         _ship.Transform.EulerAngles = new Vector3(5f, 0f, 3f);
         // Keep the wheel where it is: no spring-back while we watch the ferry turn.
-        _wheel.Enabled = false;
+        Wheel.Enabled = false;
         StepSeconds(1);
 
         var e = _ship.Transform.EulerAngles;
