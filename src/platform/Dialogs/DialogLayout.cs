@@ -57,7 +57,7 @@ internal sealed class DialogLayout
         // Positive and negative sit at the right edge; neutral sits at the left edge, as on Android.
         foreach (var button in alert.ButtonsInOrder().Reverse())
         {
-            float w = Math.Max(minWidth, TextMetrics.Measure(button.Label, messageSize, bold: true).X + 2 * margin);
+            float w = Math.Max(minWidth, TextMetrics.Measure(button.Caption, messageSize, bold: true).X + 2 * margin);
             float x = ReferenceEquals(button, alert.Neutral) ? box.X + pad / 2 : right - w;
             buttons.Insert(0, (button, new Rect(x, buttonY, w, buttonHeight)));
             right = x;

@@ -89,7 +89,7 @@ public static class ModalDialogs
             foreach (var (button, area) in layout.Buttons)
             {
                 if (ReferenceEquals(button, _pressedButton)) list.Fill(area, PressedColor);
-                list.Text(area, button.Label.ToUpperInvariant(), layout.MessageSize, ButtonColor, TextAlign.MiddleCenter, bold: true);
+                list.Text(area, button.Caption, layout.MessageSize, ButtonColor, TextAlign.MiddleCenter, bold: true);
             }
         }
     }

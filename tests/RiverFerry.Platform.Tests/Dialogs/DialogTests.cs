@@ -166,6 +166,24 @@ public sealed class DialogTests : EngineFixture
         Assert.False(ModalDialogs.CapturesPointer);
     }
 
+    private sealed class WideCapitals : ITextMeasurer
+    {
+        public Vector2 Measure(string text, float size, bool bold) => new(text.Sum(ch => char.IsUpper(ch) ? size : size / 2), size);
+    }
+
+    [Fact]
+    public void Each_button_is_wide_enough_for_its_caption_as_drawn_in_capitals()
+    {
+        TextMetrics.Measurer = new WideCapitals();
+        new NativeAlert("Title", "Message").SetPositiveButton("Remind me much later", null).Show();
+        var list = new DrawList();
+
+        ModalDialogs.Draw(list);
+
+        var caption = list.Commands.Single(c => c.Kind == DrawKind.Text && c.Runs![0].Text == "REMIND ME MUCH LATER");
+        Assert.True(caption.Rect.Width >= TextMetrics.Measure(caption.Runs![0].Text, caption.Size, bold: true).X);
+    }
+
     [Fact]
     public void Drawing_dims_the_screen_centres_the_box_and_wraps_long_messages_inside_it()
     {
