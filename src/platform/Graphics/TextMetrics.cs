@@ -3,7 +3,7 @@ using System.Numerics;
 namespace RiverFerry.Platform;
 
 /// <summary>
-/// Text measurement for layout. Without a host (headless, tests) it estimates: half the size
+/// Text measurement for layout. Without a host (headless, tests) it estimates: 0.55 of the size
 /// per Latin or Cyrillic character and the full size per wide (CJK) character.
 /// </summary>
 public static class TextMetrics

@@ -70,10 +70,7 @@ public static partial class UiSystem
     /// <summary>Appends every live canvas, lowest sort order first, to the host's list.</summary>
     public static void Draw(DrawList list) => WalkCanvases(Pass.Draw, list);
 
-    internal static void AddCanvas(Canvas canvas)
-    {
-        Canvases.Add(canvas);
-    }
+    internal static void AddCanvas(Canvas canvas) => Canvases.Add(canvas);
 
     internal static void RemoveCanvas(Canvas canvas) => Canvases.Remove(canvas);
 
