@@ -19,10 +19,8 @@ public class AndroidJavaObject : IDisposable
     }
 
     /// <summary>A handle to an instance that a stand-in made.</summary>
-    internal AndroidJavaObject(AndroidStandIn members)
+    internal AndroidJavaObject(AndroidStandIn members) : this(members.ClassName, members)
     {
-        ClassName = members.ClassName;
-        _members = members;
     }
 
     /// <summary>A handle to a class: its instance members are the empty set.</summary>
