@@ -55,8 +55,9 @@ public sealed class WebRequest : IWait
             if (!IsDone || Error is not null) return null;
             if (_pictureDecoded) return _picture;
             _pictureDecoded = true;
-            _picture = PngDecoder.Decode(_bytes, LoggedUrl.Of(Url), out var problem);
-            if (_picture is null) Log.Warning($"picture from {LoggedUrl.Of(Url)} could not be decoded: {problem}");
+            string name = LoggedUrl.Of(Url);
+            _picture = PngDecoder.Decode(_bytes, name, out var problem);
+            if (_picture is null) Log.Warning($"picture from {name} could not be decoded: {problem}");
             return _picture;
         }
     }
