@@ -18,6 +18,18 @@ public class SnapshotToolTests
         SheetBookLoader.AllData.Clear();
     }
 
+    [Fact]
+    public void Writing_a_snapshot_leaves_the_books_loaded_in_the_game_alone()
+    {
+        SheetBookLoader.AllData["loaded"] = new BookData { sheetNames = ["s"], rawData = ["[]"] };
+
+        string snapshot = BookSource.Parse("""{"b": {"s": [{"k": 1}]}}""").ToSnapshot();
+
+        Assert.Equal("b\n_SHEET_SEPOR_\ns ///\n\n_DATA_SEPOR_\n[{\"k\":1}] ///\n\n_BOOK_SEPOR_\n", snapshot);
+        Assert.Equal(["loaded"], SheetBookLoader.AllData.Keys);
+        SheetBookLoader.AllData.Clear();
+    }
+
     [Theory]
     [InlineData("""{"b": {"s ///\n": []}}""")]
     [InlineData("""{"b": {"s": {"not": "rows"}}}""")]

@@ -10,7 +10,7 @@ namespace RiverFerry.Tools.Snapshot;
 /// </summary>
 public sealed class BookSource
 {
-    private static readonly string[] Forbidden = [" ///\n", SheetBookLoader.BOOK_SEPOR, SheetBookLoader.SHEET_SEPOR, SheetBookLoader.DATA_SEPOR];
+    private static readonly string[] Forbidden = [SheetBookLoader.ItemEnd, SheetBookLoader.BOOK_SEPOR, SheetBookLoader.SHEET_SEPOR, SheetBookLoader.DATA_SEPOR];
 
     private BookSource(IReadOnlyDictionary<string, BookData> books) => Books = books;
 
@@ -45,14 +45,7 @@ public sealed class BookSource
     public static BookSource Load(string path) => Parse(File.ReadAllText(path));
 
     /// <summary>The snapshot text of every book, in the layout the game reads.</summary>
-    public string ToSnapshot()
-    {
-        SheetBookLoader.AllData.Clear();
-        foreach (var (id, book) in Books) SheetBookLoader.AllData[id] = book;
-        string snapshot = SheetBookLoader.GetRawString();
-        SheetBookLoader.AllData.Clear();
-        return snapshot;
-    }
+    public string ToSnapshot() => SheetBookLoader.GetRawString(Books);
 
     private static JsonDocument ParseDocument(string json)
     {

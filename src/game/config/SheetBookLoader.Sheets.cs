@@ -90,10 +90,13 @@ public static partial class SheetBookLoader
     }
 
     /// <summary>Every loaded book in the snapshot layout of "spreadsheets.txt".</summary>
-    public static string GetRawString()
+    public static string GetRawString() => GetRawString(AllData);
+
+    /// <summary>The given books in the snapshot layout, in their enumeration order.</summary>
+    public static string GetRawString(IEnumerable<KeyValuePair<string, BookData>> books)
     {
         var text = new StringBuilder();
-        foreach (var (bookId, book) in AllData)
+        foreach (var (bookId, book) in books)
         {
             text.Append(bookId).Append(SHEET_SEPOR);
             foreach (var name in book.sheetNames ?? []) text.Append(name).Append(ItemEnd);

@@ -14,7 +14,9 @@ public static partial class SheetBookLoader
     public const string BOOK_SEPOR = "\n_BOOK_SEPOR_\n";
     public const string SHEET_SEPOR = "\n_SHEET_SEPOR_\n";
     public const string DATA_SEPOR = "\n_DATA_SEPOR_\n";
-    private const string ItemEnd = " ///\n";
+
+    /// <summary>Ends every sheet name and every sheet text in the snapshot.</summary>
+    public const string ItemEnd = " ///\n";
 
     static SheetBookLoader() => StaticState.Register(() =>
     {
