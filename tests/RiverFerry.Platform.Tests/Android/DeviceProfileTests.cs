@@ -1,21 +1,22 @@
 using RiverFerry.Platform.Tests.Core;
+using RiverFerry.Platform.Tests.Services;
 
 namespace RiverFerry.Platform.Tests.Android;
 
 public sealed class DeviceProfileTests : EngineFixture, IDisposable
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("device-profile").FullName;
+    private readonly TempFolder _dir = new();
 
     private string Write(string json)
     {
-        string path = Path.Combine(_dir, "device.json");
+        string path = _dir.File("device.json");
         File.WriteAllText(path, json);
         return path;
     }
 
     void IDisposable.Dispose()
     {
-        Directory.Delete(_dir, recursive: true);
+        _dir.Dispose();
         Dispose();
     }
 
@@ -61,7 +62,7 @@ public sealed class DeviceProfileTests : EngineFixture, IDisposable
     [Fact]
     public void A_missing_file_is_a_profile_error()
     {
-        string path = Path.Combine(_dir, "absent.json");
+        string path = _dir.File("absent.json");
 
         var e = Assert.Throws<DeviceProfileException>(() => DeviceProfile.Load(path));
         Assert.Contains(path, e.Message);
