@@ -19,20 +19,24 @@ public sealed class CarFollowCamera : Behaviour
 
     private Transform? _placedFor;
 
+    /// <summary>The view setting of <see cref="_placedFor"/>, looked up once per target.</summary>
+    private CarCameraSetting? _setting;
+
     protected override void LateUpdate()
     {
         if (playerCar is null || !playerCar) return;
-        var setting = playerCar.GetComponent<CarCameraSetting>();
-        bool own = setting is not null && setting.Enabled;
-        float d = own ? setting!.distance : distance;
-        float h = own ? setting!.height : height;
+        bool newTarget = _placedFor != playerCar;
+        if (newTarget) _setting = playerCar.GetComponent<CarCameraSetting>();
+        bool own = _setting && _setting!.Enabled;
+        float d = own ? _setting!.distance : distance;
+        float h = own ? _setting!.height : height;
 
         var back = playerCar.Forward;
         back.Y = 0f;
         back = back.LengthSquared() < 1e-6f ? -Vector3.UnitZ : -Vector3.Normalize(back);
         var wanted = playerCar.Position + back * d + Vector3.UnitY * h;
         // The first frame on a new target jumps there, so the camera never sweeps through a wall.
-        float t = _placedFor == playerCar ? MathUtil.Clamp01(damping * Time.UnscaledDeltaTime) : 1f;
+        float t = newTarget ? 1f : MathUtil.Clamp01(damping * Time.UnscaledDeltaTime);
         _placedFor = playerCar;
         Transform.Position = Vector3.Lerp(Transform.Position, wanted, t);
         Transform.LookAt(playerCar.Position + Vector3.UnitY * Math.Min(h * 0.25f, 2f));
