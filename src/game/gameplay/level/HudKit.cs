@@ -30,9 +30,9 @@ public static class HudKit
         return canvas;
     }
 
-    /// <summary>A button: a picture (a rounded box when none is given) with an optional centred label, calling <paramref name="onClick"/>.</summary>
+    /// <summary>A button: a picture (a rounded box when none is given) with an optional centred label (ink unless <paramref name="labelColor"/> is given), calling <paramref name="onClick"/>.</summary>
     public static Button Button(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size,
-        string label, Action onClick, Picture? picture = null, float fontSize = 22f)
+        string label, Action onClick, Picture? picture = null, float fontSize = 22f, Color? labelColor = null)
     {
         var rect = Panel.CreateRect(name, parent, anchor, position, size);
         var image = rect.SceneObject.AddComponent<Image>();
@@ -41,7 +41,7 @@ public static class HudKit
         button.OnClick.AddListener(onClick);
         if (label.Length > 0)
         {
-            var text = Text(rect.Transform, "Label", Center, Vector2.Zero, size, label, fontSize, HudPictures.Ink, TextAlign.MiddleCenter);
+            var text = Text(rect.Transform, "Label", Center, Vector2.Zero, size, label, fontSize, labelColor ?? HudPictures.Ink, TextAlign.MiddleCenter);
             text.RaycastTarget = false;
             text.Bold = true;
         }
