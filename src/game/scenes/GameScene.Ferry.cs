@@ -103,8 +103,7 @@ internal static partial class GameScene
     {
         var zone = Shapes.Zone(name, Gameplay.CarRules.Cars.ParkingTag, ferry, at, size);
         // A painted box on the deck shows where to stop; it is a child, so it shows and hides with the zone.
-        var paint = Shapes.Mesh("Paint", zone.Transform, MeshKind.Box, new Vector3(0f, -0.49f, 0f), new Vector3(1f, 0.01f, 1f), Palette.Parking);
-        paint.Transform.LocalScale = new Vector3(1f, 0.01f, 1f);
+        Shapes.Mesh("Paint", zone.Transform, MeshKind.Box, new Vector3(0f, -0.49f, 0f), new Vector3(1f, 0.01f, 1f), Palette.Parking);
         zone.SetActive(false);
         return zone;
     }

@@ -23,10 +23,8 @@ internal static partial class GameScene
         var (carBack, carText) = Counter(canvas, "CrushCarBack", new Vector2(160, -104), "汽车碰撞: 0/5");
         carBack.SetActive(false);
 
-        var accur = Panel.CreateRect("Accur", canvas, HudKit.TopCenter, new Vector2(0, -58), new Vector2(420, 92));
-        var card = accur.SceneObject.AddComponent<Image>();
-        card.Picture = HudPictures.RoundedBox(420, 92, 16f, HudPictures.Paper, HudPictures.Brass, 4f);
-        card.RaycastTarget = false;
+        var accur = HudKit.Picture(canvas, "Accur", HudKit.TopCenter, new Vector2(0, -58), new Vector2(420, 92),
+            HudPictures.RoundedBox(420, 92, 16f, HudPictures.Paper, HudPictures.Brass, 4f));
         var accuracy = HudKit.Text(accur.Transform, "Winpercent", HudKit.TopCenter, new Vector2(0, -28), new Vector2(400, 44), "准确性: 0", 32f, HudPictures.Ink, TextAlign.MiddleCenter);
         accuracy.Bold = true;
         HudKit.Text(accur.Transform, "Hint", HudKit.BottomCenter, new Vector2(0, 18), new Vector2(400, 28),

@@ -11,7 +11,7 @@ internal static class HudArt
     {
         var fill = up ? HudPictures.Go : HudPictures.Halt;
         var box = HudPictures.RoundedBox(size, size, 18f, fill, HudPictures.Ink, 4f);
-        return Overlay(box, (u, v) => Triangle(up ? u : u, up ? v : 1f - v));
+        return Overlay(box, (u, v) => Triangle(u, up ? v : 1f - v));
     }
 
     /// <summary>A wide pad with triangles pointing left and right.</summary>

@@ -136,19 +136,12 @@ public static class HudPictures
             return Color.White.WithAlpha(Cover(d) * (y > 1 ? 1f : 0f));
         });
 
-    private static Picture Paint(string name, int width, int height, Func<float, float, Color> pixel)
-    {
-        var picture = new Picture(name, width, height);
-        for (int y = 0; y < height; y++)
-        {
-            for (int x = 0; x < width; x++) picture.SetPixel(x, y, pixel(x + 0.5f, y + 0.5f));
-        }
-        picture.Changed();
-        return picture;
-    }
+    /// <summary>A picture filled from a function of the pixel centre in pixels (x right, y down).</summary>
+    private static Picture Paint(string name, int width, int height, Func<float, float, Color> pixel) =>
+        new Picture(name, width, height).Paint((u, v) => pixel(u * width, v * height));
 
     /// <summary>Coverage of a pixel by a shape at signed distance <paramref name="d"/> (one-pixel soft edge).</summary>
-    private static float Cover(float d) => Math.Clamp(0.5f - d, 0f, 1f);
+    private static float Cover(float d) => MathUtil.Clamp01(0.5f - d);
 
     /// <summary>
     /// <paramref name="top"/> at coverage <paramref name="topCover"/> over <paramref name="under"/> at
