@@ -36,16 +36,8 @@ public abstract class Behaviour : Component
         {
             if (_enabled == value) return;
             _enabled = value;
-            if (SceneObjectOrNull is not null) RefreshLive();
+            if (IsAttached && !IsDestroyed) RefreshLive();
         }
-    }
-
-    private SceneObject? SceneObjectOrNull => IsDestroyed ? null : TryGetOwner();
-
-    private SceneObject? TryGetOwner()
-    {
-        try { return SceneObject; }
-        catch (InvalidOperationException) { return null; }
     }
 
     internal override bool WantsLive => _enabled && Awoken && base.WantsLive;

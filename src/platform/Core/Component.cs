@@ -13,6 +13,9 @@ public abstract class Component : EngineObject
 
     public Transform Transform => SceneObject.Transform;
 
+    /// <summary>False only for a component made but never added to a scene object.</summary>
+    internal bool IsAttached => _sceneObject is not null;
+
     public override string Name
     {
         get => _sceneObject?.Name ?? GetType().Name;
