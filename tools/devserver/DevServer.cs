@@ -12,6 +12,7 @@ using Microsoft.AspNetCore.Http.Features;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
 using RiverFerry.Game.App;
+using RiverFerry.Game.Config;
 
 namespace RiverFerry.Tools.DevServer;
 
@@ -25,6 +26,7 @@ public sealed class DevServer : IAsyncDisposable
     public const int DefaultPort = 5089;
     public const string SheetsPath = "/sheets";
     private const int OversizeBytes = 6 * 1024 * 1024;
+    private const string ParamsPrefix = "/" + ServerParams.ProtocolVersion + "/";
 
     private readonly WebApplication _app;
     private readonly DevServerSettings _settings;
@@ -89,7 +91,7 @@ public sealed class DevServer : IAsyncDisposable
             Interlocked.Increment(ref _pings);
             return PingFails ? Results.StatusCode(StatusCodes.Status503ServiceUnavailable) : Results.Text("ok");
         });
-        _app.MapGet("/v4/{**cipher}", (Delegate)AnswerParams);
+        _app.MapGet(ParamsPrefix + "{**cipher}", (Delegate)AnswerParams);
         _app.MapPost(SheetsPath, (Delegate)AnswerSheets);
     }
 
@@ -113,10 +115,9 @@ public sealed class DevServer : IAsyncDisposable
 
     private (string Bundle, string Platform, string DeviceId)? ReadRequest(string target)
     {
-        const string prefix = "/v4/";
-        int start = target.IndexOf(prefix, StringComparison.Ordinal);
+        int start = target.IndexOf(ParamsPrefix, StringComparison.Ordinal);
         if (start < 0) return null;
-        string escaped = target[(start + prefix.Length)..].Split('?')[0];
+        string escaped = target[(start + ParamsPrefix.Length)..].Split('?')[0];
         try
         {
             string? payload = Crypt.AESDecrypt(Uri.UnescapeDataString(escaped), _settings.ServerKey);
@@ -143,12 +144,7 @@ public sealed class DevServer : IAsyncDisposable
         if (!CryptographicOperations.FixedTimeEquals(Encoding.UTF8.GetBytes(pass), Encoding.UTF8.GetBytes(_settings.SheetsPassword))) return Results.Text("PASS_ERROR");
         if (action != "getAllTables") return Results.Text("ACTION_ERROR");
         if (!_settings.Books.Books.TryGetValue(ssid, out var book)) return Results.Text("SPREADSHEET_ERROR");
-        var answer = new StringBuilder("TBLS_DATA\n");
-        for (int i = 0; i < book.sheetNames!.Count; i++)
-        {
-            answer.Append("TYPE_").Append(book.sheetNames[i]).Append("_ENDTYPE\n").Append(book.rawData![i]).Append('\n');
-        }
-        return Results.Text(answer.ToString());
+        return Results.Text(SheetsAnswer.FormatTables(book.sheetNames!, book.rawData!));
     }
 
     private async Task<IResult> Hang(HttpContext context)

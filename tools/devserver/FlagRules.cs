@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using RiverFerry.Game.Config;
 
 namespace RiverFerry.Tools.DevServer;
 
@@ -44,7 +45,7 @@ public sealed class FlagRules
         }
         answer.TryAdd("bundle", bundle);
         answer.TryAdd("platform", platform);
-        answer.TryAdd("protocol", "v4");
+        answer.TryAdd("protocol", ServerParams.ProtocolVersion);
         return answer;
     }
 

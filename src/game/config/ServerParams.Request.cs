@@ -5,7 +5,8 @@ namespace RiverFerry.Game.Config;
 
 public sealed partial class ServerParams
 {
-    private const string ProtocolVersion = "v4";
+    /// <summary>The first path segment of the parameter request.</summary>
+    public const string ProtocolVersion = "v4";
     private const string EncryptFailure = "{\"error\":\"AESEncrypt fail\"}";
 
     /// <summary>

@@ -4,14 +4,24 @@ using System.Text.Json;
 namespace RiverFerry.Game.Config;
 
 /// <summary>
-/// Reads the spreadsheet service's table answer: "TBLS_DATA", one further character, then per
+/// The spreadsheet service's table answer: "TBLS_DATA", one further character, then per
 /// sheet "TYPE_" + name + "_ENDTYPE\n" + the sheet's JSON text.
 /// </summary>
-internal static class SheetsAnswer
+public static class SheetsAnswer
 {
     private const string DataPrefix = "TBLS_DATA";
-    private static readonly byte[] TypeStart = "TYPE_"u8.ToArray();
-    private static readonly byte[] TypeEnd = "_ENDTYPE\n"u8.ToArray();
+    private const string TypeStartText = "TYPE_";
+    private const string TypeEndText = "_ENDTYPE\n";
+    private static readonly byte[] TypeStart = Encoding.UTF8.GetBytes(TypeStartText);
+    private static readonly byte[] TypeEnd = Encoding.UTF8.GetBytes(TypeEndText);
+
+    /// <summary>The answer for the sheets of one book, each sheet's text on a line of its own.</summary>
+    public static string FormatTables(IReadOnlyList<string> names, IReadOnlyList<string> sheets)
+    {
+        var answer = new StringBuilder(DataPrefix).Append('\n');
+        for (int i = 0; i < names.Count; i++) answer.Append(TypeStartText).Append(names[i]).Append(TypeEndText).Append(sheets[i]).Append('\n');
+        return answer.ToString();
+    }
 
     /// <summary>False for anything that is not a complete table answer.</summary>
     public static bool TryParseTables(string answer, out List<string> names, out List<string> sheets)

@@ -104,6 +104,9 @@ public class SheetBookLoaderTests : LocalServerFixture
         Assert.True(SheetsAnswer.TryParseTables(answer, out var names, out var sheets));
         Assert.Equal(["a", "empty"], names);
         Assert.Equal(["[{\"k\":\"TYPE_b_ENDTYPE\\n\"}]", "[]"], sheets);
+        Assert.True(SheetsAnswer.TryParseTables(SheetsAnswer.FormatTables(names, sheets), out var namesAgain, out var sheetsAgain));
+        Assert.Equal(names, namesAgain);
+        Assert.Equal(sheets, sheetsAgain);
         Assert.False(SheetsAnswer.TryParseTables("TBLS_DATA\nTYPE_a_ENDTYPE\n[{\"k\":", out _, out _));
         Assert.False(SheetsAnswer.TryParseTables("PASS_ERROR", out _, out _));
     }
