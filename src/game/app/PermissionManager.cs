@@ -76,11 +76,11 @@ public sealed class PermissionManager
     private static bool Ask(string permission, string method) =>
         Call((pm, activity) => pm.CallStatic<bool>(method, activity, permission));
 
-    /// <summary>One call into "com.pm.PM" with fresh handles to it and to the player class, released when the call returns.</summary>
+    /// <summary>One call into "com.pm.PM" with a fresh handle to it, released when the call returns.</summary>
     private static T Call<T>(Func<AndroidJavaClass, AndroidJavaObject, T> call)
     {
-        using var player = new AndroidJavaClass(AndroidBridge.PlayerClassName);
+        var activity = AndroidBridge.CurrentActivity();
         using var pm = new AndroidJavaClass(PermissionClassName);
-        return call(pm, player.GetStatic<AndroidJavaObject>("currentActivity"));
+        return call(pm, activity);
     }
 }
