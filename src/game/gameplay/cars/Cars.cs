@@ -3,6 +3,7 @@ using RiverFerry.Game.Gameplay.Docking;
 using RiverFerry.Game.Gameplay.Driving;
 using RiverFerry.Game.Gameplay.Level;
 using RiverFerry.Platform;
+using static RiverFerry.Game.Gameplay.Visibility;
 
 namespace RiverFerry.Game.Gameplay.CarRules;
 
@@ -30,8 +31,8 @@ public sealed class Cars : Behaviour
     {
         carRG = GetComponent<Rigidbody>();
         LVL = GS is not null ? GS.level : LevelProgress.CurrentLevel();
-        WinColl.SetShown(CrushCarBack, true);
-        if (LVL == 4f) WinColl.SetShown(OwnCameraSetting, true);
+        SetShown(CrushCarBack, true);
+        if (LVL == 4f) SetShown(OwnCameraSetting, true);
     }
 
     protected override void Update()
@@ -67,8 +68,8 @@ public sealed class Cars : Behaviour
         var nextController = GS!.CarControllers[second];
         if (nextController is not null) nextController.Enabled = true;
         Stop();
-        WinColl.SetShown(GS.FerrysDots[1], true);
-        WinColl.SetShown(GS.FerrysDots[0], false);
+        SetShown(GS.FerrysDots[1], true);
+        SetShown(GS.FerrysDots[0], false);
         NextCar = GS.Cars[second]?.GetComponent<Cars>();
         if (NextCar is not null)
         {
@@ -76,7 +77,7 @@ public sealed class Cars : Behaviour
             NextCar.LVL = LVL + 0.1f;
         }
         Enabled = false;
-        WinColl.SetShown(NextCar?.OwnCameraSetting, true);
+        SetShown(NextCar?.OwnCameraSetting, true);
         if (GS.CarCamera is not null && GS.Cars[second] is { } car) GS.CarCamera.playerCar = car.Transform;
         RideOnFerry();
     }
@@ -84,13 +85,13 @@ public sealed class Cars : Behaviour
     private void ParkSecond(int k)
     {
         Hold();
-        WinColl.SetShown(GS!.WheelControl, true);
-        WinColl.SetShown(GS.RumpelControl, true);
+        SetShown(GS!.WheelControl, true);
+        SetShown(GS.RumpelControl, true);
         var marker = GS.prichal[LevelRows.DestinationMarker(k)];
-        WinColl.SetShown(marker, true);
+        SetShown(marker, true);
         if (marker is not null) GS.forST = marker.Transform.Position;
         Stop();
-        WinColl.SetShown(GS.FerrysDots[1], false);
+        SetShown(GS.FerrysDots[1], false);
         Enabled = false;
         if (GS.carRG is not null) GS.carRG.IsKinematic = false;
         GS.LVL += 0.1f;
@@ -101,13 +102,13 @@ public sealed class Cars : Behaviour
             GS.CarCamera.distance = 40f;
             GS.CarCamera.height = 15f;
         }
-        WinColl.SetShown(GS.Gaz, false);
-        WinColl.SetShown(GS.Brake, false);
-        WinColl.SetShown(GS.Wheel, false);
+        SetShown(GS.Gaz, false);
+        SetShown(GS.Brake, false);
+        SetShown(GS.Wheel, false);
         GS.prichalil = false;
-        WinColl.SetShown(CrushCarBack, false);
+        SetShown(CrushCarBack, false);
         RideOnFerry();
-        WinColl.SetShown(GS.CrashBack, true);
+        SetShown(GS.CrashBack, true);
     }
 
     private void Hold()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using RiverFerry.Platform;
+using static RiverFerry.Game.Gameplay.Visibility;
 
 namespace RiverFerry.Game.Gameplay.Docking;
 

@@ -4,6 +4,7 @@ using RiverFerry.Game.Gameplay.CarRules;
 using RiverFerry.Game.Gameplay.Level;
 using RiverFerry.Game.Gameplay.Driving;
 using RiverFerry.Platform;
+using static RiverFerry.Game.Gameplay.Visibility;
 
 namespace RiverFerry.Game.Gameplay.Docking;
 
@@ -115,15 +116,5 @@ public sealed partial class WinColl : Behaviour
             SoundPlay("ShipPunch2");
             TG.GameManager.Find()?.Lose();
         }
-    }
-
-    internal static void SetShown(SceneObject? target, bool shown)
-    {
-        if (target is not null) target.SetActive(shown);
-    }
-
-    internal static void SetShown(Behaviour? target, bool shown)
-    {
-        if (target is not null) target.Enabled = shown;
     }
 }

@@ -1,5 +1,6 @@
 using RiverFerry.Game.Scenes;
 using RiverFerry.Platform;
+using static RiverFerry.Game.Gameplay.Visibility;
 
 namespace RiverFerry.Game.Gameplay.Level;
 
@@ -63,8 +64,8 @@ public sealed partial class GameManager : Behaviour
     public void Win()
     {
         Log.Info("Win " + playerInfo.Star + " stars");
-        Show(screenGame, false);
-        Show(screenWin, true);
+        SetShown(screenGame, false);
+        SetShown(screenWin, true);
         playerInfo.Star = Math.Clamp(playerInfo.Star, 0, 3);
         SetLevelStar(playerInfo.Star);
         if (playerInfo.LevelEnded < playerInfo.LevelCurrent) playerInfo.LevelEnded = playerInfo.LevelCurrent;
@@ -75,8 +76,8 @@ public sealed partial class GameManager : Behaviour
     public void Lose()
     {
         Log.Info("Lose");
-        Show(screenGame, false);
-        Show(screenLose, true);
+        SetShown(screenGame, false);
+        SetShown(screenLose, true);
     }
 
     public void LevelRestart()
@@ -113,10 +114,5 @@ public sealed partial class GameManager : Behaviour
         SavePlayerData();
         Time.TimeScale = 1f;
         SceneManager.LoadScene(GameScenes.Menu);
-    }
-
-    private static void Show(SceneObject? target, bool visible)
-    {
-        if (target) target!.SetActive(visible);
     }
 }

@@ -2,6 +2,7 @@ using RiverFerry.Game.Gameplay.Host;
 using RiverFerry.Game.Gameplay.Level;
 using RiverFerry.Game.Scenes;
 using RiverFerry.Platform;
+using static RiverFerry.Game.Gameplay.Visibility;
 
 namespace TG;
 
@@ -59,12 +60,12 @@ public sealed partial class GameManager : Behaviour
         scoresOnCurrentLevel = WinScore;
         Time.TimeScale = 0f;
         Preferences.SetInt(ProgressKeys.Scores, Preferences.GetInt(ProgressKeys.Scores) + scoresOnCurrentLevel);
-        Show(popupWin, true);
+        SetShown(popupWin, true);
         int stars = StarsFor(scoresOnCurrentLevel);
         for (int i = 0; i < 3; i++)
         {
-            Show(starsOn[i], i < stars);
-            Show(starsOff[i], i >= stars);
+            SetShown(starsOn[i], i < stars);
+            SetShown(starsOff[i], i >= stars);
         }
         string key = ProgressKeys.LevelStars(LevelProgress.CurrentLevel());
         if (Preferences.GetInt(key) < stars) Preferences.SetInt(key, stars);
@@ -79,14 +80,14 @@ public sealed partial class GameManager : Behaviour
     {
         Message("Lose");
         Time.TimeScale = 0f;
-        Show(popupLose, true);
+        SetShown(popupLose, true);
     }
 
     /// <summary>Pauses (and shows the pause panel) or resumes; tells the host nothing.</summary>
     public void btnPauseOnOff(bool on)
     {
         Time.TimeScale = on ? 0f : 1f;
-        Show(popupPause, on);
+        SetShown(popupPause, on);
     }
 
     public void Pause() => Message("Pause");
@@ -132,9 +133,4 @@ public sealed partial class GameManager : Behaviour
     public void OpenGameURL(string url) => LinkOpener.Open(url);
 
     private static void Message(string name) => SendMsgAndroidUtil.Instance.ClickOpenUIBtn(name, true);
-
-    private static void Show(SceneObject? target, bool visible)
-    {
-        if (target) target!.SetActive(visible);
-    }
 }

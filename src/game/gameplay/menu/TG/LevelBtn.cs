@@ -1,6 +1,7 @@
 using RiverFerry.Game.Gameplay.Level;
 using RiverFerry.Game.Scenes;
 using RiverFerry.Platform;
+using static RiverFerry.Game.Gameplay.Visibility;
 
 namespace TG;
 
@@ -24,8 +25,8 @@ public sealed class LevelBtn : Behaviour
             if (image is not null) image.Picture = imgBtnLocked;
             for (int i = 0; i < 3; i++)
             {
-                Show(starsLocked[i], false);
-                Show(stars[i], false);
+                SetShown(starsLocked[i], false);
+                SetShown(stars[i], false);
             }
             if (button is not null) button.Interactable = false;
             if (text is not null) text.Value = "";
@@ -36,10 +37,10 @@ public sealed class LevelBtn : Behaviour
         int lit = Math.Clamp(n, 0, 3);
         for (int i = 0; i < lit; i++)
         {
-            Show(starsLocked[i], false);
-            Show(stars[i], true);
+            SetShown(starsLocked[i], false);
+            SetShown(stars[i], true);
         }
-        for (int i = lit; i < 3; i++) Show(stars[i], false);
+        for (int i = lit; i < 3; i++) SetShown(stars[i], false);
         if (text is not null) text.Value = nLevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
@@ -50,10 +51,5 @@ public sealed class LevelBtn : Behaviour
         Preferences.SetInt(ProgressKeys.LevelCurrent, nLevel);
         Log.Info("<color=yellow><b>Уровень " + nLevel + " загружен</b></color>");
         LoadingManager.Load(GameScenes.Game);
-    }
-
-    private static void Show(SceneObject? target, bool shown)
-    {
-        if (target is not null) target.SetActive(shown);
     }
 }

@@ -2,6 +2,7 @@ using RiverFerry.Game.Gameplay.Host;
 using RiverFerry.Game.Gameplay.Level;
 using RiverFerry.Game.Scenes;
 using RiverFerry.Platform;
+using static RiverFerry.Game.Gameplay.Visibility;
 
 namespace TG;
 
@@ -40,8 +41,8 @@ public sealed class MenuManager : Behaviour
 
     protected override void Start()
     {
-        Show(loadingPanel, true);
-        Show(loadingPanel, false);
+        SetShown(loadingPanel, true);
+        SetShown(loadingPanel, false);
     }
 
     public void PlayerPrefsLoad()
@@ -111,13 +112,13 @@ public sealed class MenuManager : Behaviour
         if (Preferences.GetInt(ProgressKeys.LevelMax) == 1)
         {
             Preferences.SetInt(ProgressKeys.LevelCurrent, 1);
-            Show(textLoading, true);
+            SetShown(textLoading, true);
             LoadingManager.Load(GameScenes.Game);
         }
         else
         {
-            Show(popupMainMenu, false);
-            Show(popupLevels, true);
+            SetShown(popupMainMenu, false);
+            SetShown(popupLevels, true);
         }
         Message("btnStart");
     }
@@ -128,7 +129,7 @@ public sealed class MenuManager : Behaviour
         Log.Info("<color=yellow><b>Уровень " + n + " загружен</b></color>");
         Time.TimeScale = 1f;
         Preferences.SetInt(ProgressKeys.LevelCurrent, n);
-        Show(textLoadingLevel, true);
+        SetShown(textLoadingLevel, true);
         LoadingManager.Load(GameScenes.Game);
     }
 
@@ -183,9 +184,4 @@ public sealed class MenuManager : Behaviour
     }
 
     private static void Message(string name) => SendMsgAndroidUtil.Instance.ClickOpenUIBtn(name, true);
-
-    private static void Show(SceneObject? target, bool shown)
-    {
-        if (target is not null) target.SetActive(shown);
-    }
 }
