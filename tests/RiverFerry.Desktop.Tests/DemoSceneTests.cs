@@ -31,7 +31,7 @@ public sealed class DemoSceneTests : IDisposable
     /// <summary>Moves the mouse to a point given in top-left screen pixels and runs a frame.</summary>
     private void Mouse(Vector2 topLeft, bool held)
     {
-        Input.Feed.MoveMouse(new Vector2(topLeft.X, Screen.Height - topLeft.Y));
+        Input.Feed.MoveMouse(Screen.FlipY(topLeft));
         Input.Feed.SetMouseButton(0, held);
         Step();
     }

@@ -24,7 +24,7 @@ public sealed class DraggableWheel : Behaviour
     protected override void Update()
     {
         if (!TryFingerZero(out var touch)) { _dragging = false; return; }
-        var point = new Vector2(touch.Position.X, Screen.Height - touch.Position.Y);
+        var point = Screen.FlipY(touch.Position);
         var centre = Area.Center;
         switch (touch.Phase)
         {

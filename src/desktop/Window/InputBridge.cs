@@ -1,4 +1,3 @@
-using System.Numerics;
 using Raylib_cs;
 using RiverFerry.Platform;
 
@@ -17,12 +16,11 @@ internal sealed class InputBridge
     private readonly HashSet<int> _touchFingers = new();
     private readonly HashSet<int> _seenFingers = new();
 
-    public void Feed(InputFeed feed, int screenHeight)
+    public void Feed(InputFeed feed)
     {
         foreach (var (native, key) in Keys) feed.SetKey(key, Raylib.IsKeyDown(native));
 
-        var mouse = Raylib.GetMousePosition();
-        feed.MoveMouse(new Vector2(mouse.X, screenHeight - mouse.Y));
+        feed.MoveMouse(Screen.FlipY(Raylib.GetMousePosition()));
         for (int b = 0; b < Buttons.Length; b++) feed.SetMouseButton(b, Raylib.IsMouseButtonDown(Buttons[b]));
         feed.ScrollDelta += Raylib.GetMouseWheelMove();
 
@@ -30,8 +28,7 @@ internal sealed class InputBridge
         int touches = Raylib.GetTouchPointCount();
         for (int i = 1; i < touches; i++)
         {
-            var p = Raylib.GetTouchPosition(i);
-            feed.SetFinger(i, new Vector2(p.X, screenHeight - p.Y));
+            feed.SetFinger(i, Screen.FlipY(Raylib.GetTouchPosition(i)));
             _seenFingers.Add(i);
         }
         foreach (int finger in _touchFingers)

@@ -34,7 +34,7 @@ internal static class WindowHost
             {
                 window.Follow();
                 // The autopilot plays through the input feed itself; the devices stay out of its way.
-                if (options.AutoplayLevel is null) input.Feed(Input.Feed, Screen.Height);
+                if (options.AutoplayLevel is null) input.Feed(Input.Feed);
                 long allocated = GC.GetAllocatedBytesForCurrentThread();
                 long start = Stopwatch.GetTimestamp();
                 Engine.Frame();
