@@ -15,7 +15,7 @@ internal sealed unsafe class TextRenderer : ITextMeasurer, IDisposable
 {
     private const float LineSpacing = 1.2f;
 
-    private readonly record struct Placed(FontFace Face, int Glyph, float X, float Advance, Color Color, bool Embolden, bool Blank);
+    private readonly record struct Placed(FontFace Face, int Glyph, float X, float Advance, Raylib_cs.Color Tint, bool Embolden, bool Blank);
 
     private readonly record struct Line(int Start, int Count, float Width);
 
@@ -114,7 +114,7 @@ internal sealed unsafe class TextRenderer : ITextMeasurer, IDisposable
         var dst = new Rect(x + (info.OffsetX - pad) * scale, y + (info.OffsetY - pad) * scale, (rec.Width + 2 * pad) * scale, (rec.Height + 2 * pad) * scale);
         float w = font.Texture.Width, h = font.Texture.Height;
         var uv = new Rect((rec.X - pad) / w, (rec.Y - pad) / h, (rec.Width + 2 * pad) / w, (rec.Height + 2 * pad) / h);
-        Quads.Draw(font.Texture.Id, transform, dst, uv, SceneRenderer.ToRaylib(p.Color));
+        Quads.Draw(font.Texture.Id, transform, dst, uv, p.Tint);
     }
 
     private void Want(string text, bool bold)
@@ -138,6 +138,7 @@ internal sealed unsafe class TextRenderer : ITextMeasurer, IDisposable
         foreach (var run in runs)
         {
             var chain = run.Bold ? _bold : _regular;
+            var tint = run.Color.ToRaylib();
             foreach (var rune in run.Text.EnumerateRunes())
             {
                 int cp = rune.Value;
@@ -165,7 +166,7 @@ internal sealed unsafe class TextRenderer : ITextMeasurer, IDisposable
                     lineStart = cut;
                     breakAt = -1;
                 }
-                _placed.Add(new Placed(face, glyph, x, advance, run.Color, embolden, blank));
+                _placed.Add(new Placed(face, glyph, x, advance, tint, embolden, blank));
                 x += advance;
                 if (wide || Rune.IsWhiteSpace(rune)) breakAt = _placed.Count;
             }

@@ -21,7 +21,7 @@ internal sealed class OverlayRenderer : IDisposable
 
     private void Draw(in DrawCommand c)
     {
-        var color = SceneRenderer.ToRaylib(c.Color);
+        var color = c.Color.ToRaylib();
         switch (c.Kind)
         {
             case DrawKind.Fill:

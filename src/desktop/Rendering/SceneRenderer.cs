@@ -89,7 +89,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (var batch in _drawn)
         {
             if (batch.Color.A < 1f) Rlgl.EnableColorBlend();
-            _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(batch.Color);
+            _material.Maps[(int)MaterialMapIndex.Albedo].Color = batch.Color.ToRaylib();
             Raylib.DrawMeshInstanced(batch.Mesh, _material, batch.Transforms, batch.Count);
             batch.Count = 0;
         }
@@ -143,10 +143,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var c = light.Color;
         _shader.SetLight(toLight, new Vector3(c.R, c.G, c.B), light.Ambient);
     }
-
-    internal static Raylib_cs.Color ToRaylib(PColor c) =>
-        new((byte)Math.Clamp((int)(c.R * 255f + 0.5f), 0, 255), (byte)Math.Clamp((int)(c.G * 255f + 0.5f), 0, 255),
-            (byte)Math.Clamp((int)(c.B * 255f + 0.5f), 0, 255), (byte)Math.Clamp((int)(c.A * 255f + 0.5f), 0, 255));
 
     public void Dispose()
     {

@@ -54,7 +54,7 @@ internal static class WindowHost
                     text.Prepare(dialogs);
                     Raylib.BeginDrawing();
                     var camera = Camera.Main;
-                    Raylib.ClearBackground(SceneRenderer.ToRaylib(camera?.ClearColor ?? Platform.Color.Black));
+                    Raylib.ClearBackground((camera?.ClearColor ?? Platform.Color.Black).ToRaylib());
                     if (camera is not null) scene.Draw(camera);
                     overlay.Draw(ui);
                     overlay.Draw(Gui.DrawList);
