@@ -19,6 +19,10 @@ public static class BenchScene
     public static readonly Vector3 CameraTarget = new(0f, 0f, 0f);
     public const float FieldOfView = 50f;
 
+    public static readonly Color SkyColor = Color.FromBytes(140, 190, 230);
+    public static readonly Color FloorColor = Color.FromBytes(120, 130, 140);
+    public static readonly Color CrateColor = Color.FromBytes(230, 150, 60);
+
     public static void Register() => SceneManager.Register(Name, BuildIndex, Build);
 
     /// <summary>Floor tiles: a 20 × 15 grid of flat boxes.</summary>
@@ -36,15 +40,15 @@ public static class BenchScene
         var camera = new SceneObject("Main Camera") { Tag = "MainCamera" };
         camera.Transform.Position = CameraPosition;
         camera.Transform.LookAt(CameraTarget);
-        camera.AddComponent<Camera>().FieldOfView = FieldOfView;
+        var lens = camera.AddComponent<Camera>();
+        lens.FieldOfView = FieldOfView;
+        lens.ClearColor = SkyColor;
         var sun = new SceneObject("Sun");
         sun.Transform.Rotation = MathUtil.FromEuler(50f, 30f, 0f);
         sun.AddComponent<DirectionalLight>();
 
-        var floorColor = Color.FromBytes(120, 130, 140);
-        for (int i = 0; i < StaticBoxes; i++) Box($"Floor {i}", StaticBoxPosition(i), StaticBoxSize, floorColor, dynamic: false);
-        var boxColor = Color.FromBytes(230, 150, 60);
-        for (int i = 0; i < DynamicBoxes; i++) Box($"Crate {i}", DynamicBoxPosition(i), DynamicBoxSize, boxColor, dynamic: true);
+        for (int i = 0; i < StaticBoxes; i++) Box($"Floor {i}", StaticBoxPosition(i), StaticBoxSize, FloorColor, dynamic: false);
+        for (int i = 0; i < DynamicBoxes; i++) Box($"Crate {i}", DynamicBoxPosition(i), DynamicBoxSize, CrateColor, dynamic: true);
 
         var workers = new SceneObject("Workers");
         for (int i = 0; i < Behaviours; i++) new SceneObject($"Worker {i}", workers.Transform).AddComponent<BenchWorker>();

@@ -25,8 +25,9 @@ internal static class BareBoxLoop
             FovY = BenchScene.FieldOfView,
             Projection = CameraProjection.Perspective,
         };
-        var floor = new Raylib_cs.Color(120, 130, 140, 255);
-        var crate = new Raylib_cs.Color(230, 150, 60, 255);
+        var sky = BenchScene.SkyColor.ToRaylib();
+        var floor = BenchScene.FloorColor.ToRaylib();
+        var crate = BenchScene.CrateColor.ToRaylib();
         while (true)
         {
             window.Follow();
@@ -35,7 +36,7 @@ internal static class BareBoxLoop
             int? exitCode = window.CloseRequested ? 0 : control.AfterFrame();
             long start = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(new Raylib_cs.Color(140, 190, 230, 255));
+            Raylib.ClearBackground(sky);
             Raylib.BeginMode3D(camera);
             for (int i = 0; i < BenchScene.StaticBoxes; i++) Raylib.DrawCubeV(GlSpace.Point(BenchScene.StaticBoxPosition(i)), BenchScene.StaticBoxSize, floor);
             for (int i = 0; i < BenchScene.DynamicBoxes; i++) Raylib.DrawCubeV(GlSpace.Point(BenchScene.DynamicBoxPosition(i)), BenchScene.DynamicBoxSize, crate);
