@@ -29,11 +29,13 @@ public static class DemoScene
 
         var ground = new SceneObject("Ground");
         ground.Transform.LocalScale = new Vector3(16f, 1f, 16f);
-        ground.AddComponent<MeshRenderer>().Mesh = MeshKind.Plane;
-        ground.GetComponent<MeshRenderer>()!.Color = Color.FromBytes(96, 140, 84);
+        var surface = ground.AddComponent<MeshRenderer>();
+        surface.Mesh = MeshKind.Plane;
+        surface.Color = Color.FromBytes(96, 140, 84);
         // A thin box just under the plane's surface is the floor the bodies land on.
-        ground.AddComponent<BoxCollider>().Size = new Vector3(1f, 0.02f, 1f);
-        ground.GetComponent<BoxCollider>()!.Center = new Vector3(0f, -0.01f, 0f);
+        var floor = ground.AddComponent<BoxCollider>();
+        floor.Size = new Vector3(1f, 0.02f, 1f);
+        floor.Center = new Vector3(0f, -0.01f, 0f);
 
         new SceneObject("Dropper").AddComponent<BodyDropper>();
         new SceneObject("Wheel").AddComponent<DraggableWheel>();
