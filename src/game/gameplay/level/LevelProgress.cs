@@ -22,4 +22,7 @@ public static class LevelProgress
         }
         return level;
     }
+
+    /// <summary>Logs that <paramref name="level"/> is being loaded, as every level button and the next-level button do.</summary>
+    public static void LogLevelLoading(int level) => Log.Info("<color=yellow><b>Уровень " + level + " загружен</b></color>");
 }

@@ -108,7 +108,7 @@ public sealed partial class GameManager : Behaviour
     {
         Message("btnNextLevel");
         int current = LevelProgress.CurrentLevel();
-        Log.Info("<color=yellow><b>Уровень " + (current + 1) + " загружен</b></color>");
+        LevelProgress.LogLevelLoading(current + 1);
         Time.TimeScale = 1f;
         if (current < Preferences.GetInt(ProgressKeys.LevelMax)) Preferences.SetInt(ProgressKeys.LevelCurrent, current + 1);
         Preferences.Save();

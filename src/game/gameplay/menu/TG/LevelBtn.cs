@@ -49,7 +49,7 @@ public sealed class LevelBtn : Behaviour
     {
         Time.TimeScale = 1f;
         Preferences.SetInt(ProgressKeys.LevelCurrent, nLevel);
-        Log.Info("<color=yellow><b>Уровень " + nLevel + " загружен</b></color>");
+        LevelProgress.LogLevelLoading(nLevel);
         LoadingManager.Load(GameScenes.Game);
     }
 }

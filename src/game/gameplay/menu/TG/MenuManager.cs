@@ -126,7 +126,7 @@ public sealed class MenuManager : Behaviour
     public void btnLevel(int n)
     {
         Message("btnLevel");
-        Log.Info("<color=yellow><b>Уровень " + n + " загружен</b></color>");
+        LevelProgress.LogLevelLoading(n);
         Time.TimeScale = 1f;
         Preferences.SetInt(ProgressKeys.LevelCurrent, n);
         SetShown(textLoadingLevel, true);
