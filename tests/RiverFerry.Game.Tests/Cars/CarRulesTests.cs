@@ -98,6 +98,34 @@ public sealed class CarRulesTests : EngineTest
         }
     }
 
+    [Fact]
+    public void The_shared_car_counter_shows_the_driven_cars_count_and_follows_it()
+    {
+        var counter = new SceneObject("Counter").AddComponent<Text>();
+        Gameplay.CarRules.Cars Car(string name)
+        {
+            var car = new SceneObject(name);
+            var rules = car.AddComponent<Gameplay.CarRules.Cars>();
+            rules.ThisCar = car.AddComponent<Gameplay.Driving.CarController>();
+            rules.CrushCarText = counter;
+            return rules;
+        }
+        var first = Car("First");
+        var second = Car("Second");
+        second.ThisCar!.Enabled = false;
+        first.crush = 3;
+        Step();
+        Assert.Equal("汽车碰撞: 3/5", counter.Value);
+
+        first.ThisCar!.Enabled = false;
+        second.ThisCar.Enabled = true;
+        Step();
+        Assert.Equal("汽车碰撞: 0/5", counter.Value);
+        second.crush = 1;
+        Step();
+        Assert.Equal("汽车碰撞: 1/5", counter.Value);
+    }
+
     private void Throw(string name, SceneObject at)
     {
         var thrown = new SceneObject(name);

@@ -40,8 +40,18 @@ public sealed class Cars : Behaviour
         CrashTimer -= Time.DeltaTime;
         // The counter is shared by the row's two cars: only the car being driven writes it, so the
         // waiting car's zero never hides the driven car's count.
-        if (CrushCarText is not null && IsDriven) CrushCarText.Value = "汽车碰撞: " + crush + "/5";
+        if (CrushCarText is null || !IsDriven) return;
+        // The label is rebuilt only when this car's count changes, not every frame.
+        if (crush != _labelCrush)
+        {
+            _labelCrush = crush;
+            _label = "汽车碰撞: " + crush + "/5";
+        }
+        CrushCarText.Value = _label;
     }
+
+    private int _labelCrush = -1;
+    private string _label = "";
 
     private bool IsDriven => ThisCar is not null && ThisCar.Enabled && ThisCar.canControl && ThisCar.engineRunning;
 

@@ -83,10 +83,22 @@ public sealed partial class WinColl : Behaviour
         if (WinCount >= 80) WinCount = 100;
         if (WinCount <= 0) WinCount = 0;
         CrashTimer -= Time.DeltaTime;
-        if (Winpercent is not null) Winpercent.Value = "准确性: " + WinCount;
+        // The texts are rebuilt only when their numbers change, not every frame.
+        if (Winpercent is not null && WinCount != _shownWinCount)
+        {
+            _shownWinCount = WinCount;
+            Winpercent.Value = "准确性: " + WinCount;
+        }
         if (strelka is not null) strelka.Transform.LookAt(forST);
-        if (CrushText is not null) CrushText.Value = "渡船事故: " + crush + "/5";
+        if (CrushText is not null && crush != _shownCrush)
+        {
+            _shownCrush = crush;
+            CrushText.Value = "渡船事故: " + crush + "/5";
+        }
     }
+
+    private int _shownWinCount = -1;
+    private int _shownCrush = -1;
 
     /// <summary>Bound to the stop-timer button: restarts the 3-second timer and hides its text.</summary>
     public void StopTimerV()
