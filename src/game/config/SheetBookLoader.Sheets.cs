@@ -7,8 +7,7 @@ namespace RiverFerry.Game.Config;
 public static partial class SheetBookLoader
 {
     public static bool HasSheet(string bookId, string sheetName) =>
-        AllData.TryGetValue(bookId, out var book) && book.sheetNames is not null && book.rawData is not null &&
-        book.sheetNames.Exists(name => string.Equals(name, sheetName, StringComparison.CurrentCulture));
+        AllData.TryGetValue(bookId, out var book) && book.sheetNames is not null && book.rawData is not null && SheetIndex(book.sheetNames, sheetName) >= 0;
 
     /// <summary>The sheet's rows mapped onto T by member name, or null (and an error line) when the book, the sheet or its rows are missing.</summary>
     public static T[]? ReadSheet<T>(string bookId, string sheetName)
@@ -56,7 +55,8 @@ public static partial class SheetBookLoader
         if (!members.MoveNext()) return;
         var first = members.Current.Value;
         string rowName = first.ValueKind == JsonValueKind.String ? first.GetString()! : first.GetRawText();
-        if (!table.rowNames.Contains(rowName)) table.rowNames.Add(rowName);
+        // Every name seen so far has its row already, so a key lookup replaces a search of the name list.
+        if (!table.data.ContainsKey(rowName)) table.rowNames.Add(rowName);
         var cells = new Dictionary<string, T>();
         bool supported = SheetCell.IsSupported<T>();
         while (members.MoveNext())
@@ -80,7 +80,7 @@ public static partial class SheetBookLoader
             Log.Error("Данные, видимо, еще не получены из облака");
             return null;
         }
-        int index = book.sheetNames.FindIndex(name => string.Equals(name, sheetName, StringComparison.CurrentCulture));
+        int index = SheetIndex(book.sheetNames, sheetName);
         if (index < 0 || index >= book.rawData.Count)
         {
             Log.Error("Нет листа с именем \"" + sheetName + "\" в книге (" + bookId + ")");
@@ -88,6 +88,10 @@ public static partial class SheetBookLoader
         }
         return book.rawData[index];
     }
+
+    /// <summary>The first sheet of the name, compared as the sheet's author would read it (current culture); -1 when there is none.</summary>
+    private static int SheetIndex(List<string> sheetNames, string sheetName) =>
+        sheetNames.FindIndex(name => string.Equals(name, sheetName, StringComparison.CurrentCulture));
 
     /// <summary>Every loaded book in the snapshot layout of "spreadsheets.txt".</summary>
     public static string GetRawString() => GetRawString(AllData);
