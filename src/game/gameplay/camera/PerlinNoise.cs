@@ -1,3 +1,5 @@
+using RiverFerry.Platform;
+
 namespace RiverFerry.Game.Gameplay.Cameras;
 
 /// <summary>
@@ -23,7 +25,8 @@ public static class PerlinNoise
         float n11 = Gradient(Hash(x1, y1), xf - 1, yf - 1);
 
         float u = Fade(xf), v = Fade(yf);
-        float n = Lerp(Lerp(n00, n10, u), Lerp(n01, n11, u), v);
+        // Fade keeps u and v within [0, 1], so the clamping lerp leaves them as they are.
+        float n = MathUtil.Lerp(MathUtil.Lerp(n00, n10, u), MathUtil.Lerp(n01, n11, u), v);
         // Eight unit-ish gradients keep n within about ±0.75; scale it into [0, 1].
         return Math.Clamp(0.5f + n * 0.66f, 0f, 1f);
     }
@@ -43,8 +46,6 @@ public static class PerlinNoise
     };
 
     private static float Fade(float t) => t * t * t * (t * (t * 6 - 15) + 10);
-
-    private static float Lerp(float a, float b, float t) => a + (b - a) * t;
 
     private static int[] BuildPermutation()
     {
