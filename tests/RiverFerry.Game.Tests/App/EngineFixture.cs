@@ -1,22 +1,18 @@
 using System.Diagnostics;
 using RiverFerry.Game.App;
+using RiverFerry.Game.Tests.Level;
 using RiverFerry.Platform;
 
 namespace RiverFerry.Game.Tests.App;
 
-/// <summary>A clean engine on a manual clock with the log captured and the shipped resources replaced by in-memory ones.</summary>
-public abstract class EngineFixture : IDisposable
+/// <summary>A clean engine (see <see cref="EngineTest"/>) with the shipped resources replaced by in-memory ones.</summary>
+public abstract class EngineFixture : EngineTest
 {
-    protected readonly ManualClock Clock = new();
-    protected readonly List<LogMessage> Logged = new();
     protected readonly MemoryTextResources Resources = new();
     protected readonly MemoryStreamingAssets StreamingFiles = new();
 
     protected EngineFixture()
     {
-        Engine.Reset();
-        Time.UseClock(Clock);
-        Log.MessageLogged += Logged.Add;
         TextResources.Use(Resources);
         StreamingAssets.Use(StreamingFiles);
         NetworkReachability.Override(true);
@@ -24,20 +20,11 @@ public abstract class EngineFixture : IDisposable
 
     protected IEnumerable<string> LogTexts => Logged.Select(m => m.Text);
 
-    protected void Step(int frames = 1, double dt = 1.0 / 60.0)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            Clock.Advance(dt);
-            Engine.Frame();
-        }
-    }
-
     /// <summary>
     /// Steps frames until the condition holds; HTTP answers arrive between frames, so this is bounded
     /// by wall time. Pass a frame time of 0 to keep the clock still while waiting for the network.
     /// </summary>
-    protected void StepUntil(Func<bool> condition, double dt = 1.0 / 60.0, double wallSeconds = 20)
+    protected void StepUntil(Func<bool> condition, double dt = Frame, double wallSeconds = 20)
     {
         var watch = Stopwatch.StartNew();
         while (!condition())
@@ -67,6 +54,4 @@ public abstract class EngineFixture : IDisposable
         ["info_url"] = "https://example.org/",
         ["info_server"] = server,
     };
-
-    public virtual void Dispose() => Engine.Reset();
 }

@@ -17,11 +17,11 @@ public abstract class EngineTest : IDisposable
         Log.MessageLogged += Logged.Add;
     }
 
-    protected void Step(int frames = 1)
+    protected void Step(int frames = 1, double dt = Frame)
     {
         for (int i = 0; i < frames; i++)
         {
-            Clock.Advance(Frame);
+            Clock.Advance(dt);
             Engine.Frame();
         }
     }
@@ -30,5 +30,5 @@ public abstract class EngineTest : IDisposable
 
     protected IEnumerable<string> Lines(LogLevel level) => Logged.Where(m => m.Level == level).Select(m => m.Text);
 
-    public void Dispose() => Engine.Reset();
+    public virtual void Dispose() => Engine.Reset();
 }
