@@ -28,7 +28,7 @@ internal static partial class GameScene
         var accuracy = HudKit.Text(accur.Transform, "Winpercent", HudKit.TopCenter, new Vector2(0, -28), new Vector2(400, 44), "准确性: 0", 32f, HudPictures.Ink, TextAlign.MiddleCenter);
         accuracy.Bold = true;
         HudKit.Text(accur.Transform, "Hint", HudKit.BottomCenter, new Vector2(0, 18), new Vector2(400, 28),
-            "Stop inside the zone · FRONT RAMP down to load cars", 18f, HudPictures.Wood, TextAlign.MiddleCenter);
+            "Stop here · FRONT RAMP down for cars", 18f, HudPictures.Wood, TextAlign.MiddleCenter);
         accur.SceneObject.SetActive(false);
 
         var stopTimer = HudKit.Text(canvas, "StopTimerText", HudKit.Center, new Vector2(0, 140), new Vector2(300, 40), "", 26f, HudPictures.Paper, TextAlign.MiddleCenter);
