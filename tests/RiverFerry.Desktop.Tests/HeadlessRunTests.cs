@@ -100,4 +100,101 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Equal(0, Run(new GameOptions { Headless = true, Frames = 2 }));
         Assert.NotEmpty(Directory.GetFiles(_data.Path, "*", SearchOption.AllDirectories));
     }
+
+    [Theory]
+    [InlineData("a file", "it is a file, not a directory")]
+    [InlineData("under a file", "is a file, not a directory")]
+    [InlineData("under /proc", "cannot be created")]
+    [InlineData("5000 characters", "the path is too long")]
+    [InlineData("empty", "the path is empty")]
+    public void A_data_directory_that_cannot_be_used_is_one_line_and_exit_2(string kind, string expected)
+    {
+        File.WriteAllText(_data.File("plain"), "");
+        string dir = kind switch
+        {
+            "a file" => _data.File("plain"),
+            "under a file" => _data.File("plain/data"),
+            "under /proc" => "/proc/riverferry-data",
+            "5000 characters" => _data.File(string.Join('/', Enumerable.Repeat(new string('d', 99), 50))),
+            _ => "",
+        };
+
+        int code = GameHost.Run(new GameOptions { Headless = true, Frames = 1, DataDirectory = dir }, _output, _error);
+
+        Assert.Equal(GameHost.BadStart, code);
+        var line = Assert.Single(_error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("error: data directory", line);
+        Assert.Contains(expected, line);
+        if (kind != "empty") Assert.Contains(dir[..Math.Min(dir.Length, 60)], line);
+    }
+
+    [Theory]
+    [InlineData("logs is a file")]
+    [InlineData("the log file is a directory")]
+    public void A_log_file_that_cannot_be_opened_leaves_the_terminal_and_the_run_goes_on(string kind)
+    {
+        if (kind == "logs is a file") File.WriteAllText(_data.File("logs"), "");
+        else Directory.CreateDirectory(_data.File("logs/riverferry.log"));
+        var terminal = new StringWriter();
+        var standardError = Console.Error;
+        Console.SetError(terminal);
+        try { Assert.Equal(0, Run(new GameOptions { Headless = true, Frames = 2 })); }
+        finally { Console.SetError(standardError); }
+
+        Assert.Contains("logging to the terminal only", terminal.ToString());
+        Assert.Contains("desktop services installed", terminal.ToString());
+    }
+
+    [Fact]
+    public void A_second_instance_on_the_same_data_directory_is_turned_away()
+    {
+        Directory.CreateDirectory(_data.Path);
+        using (new FileStream(_data.File("riverferry.lock"), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None))
+        {
+            Assert.Equal(GameHost.BadStart, Run(new GameOptions { Headless = true, Frames = 1 }));
+        }
+        Assert.True(_error.ToString().Contains($"data directory {_data.Path} is in use by another instance"), _error.ToString());
+        Engine.Reset();
+        Assert.Equal(0, Run(new GameOptions { Headless = true, Frames = 1 }));
+    }
+
+    [Fact]
+    public void The_data_directory_stays_locked_while_the_game_runs()
+    {
+        SceneManager.SceneLoaded += _ => Assert.Throws<IOException>(() =>
+            new FileStream(_data.File("riverferry.lock"), FileMode.Open, FileAccess.ReadWrite, FileShare.None).Dispose());
+        Assert.Equal(0, Run(new GameOptions { Headless = true, Frames = 2 }));
+    }
+
+    [Fact]
+    public void A_preference_file_that_cannot_be_read_stops_a_headless_run_with_exit_2_and_stays()
+    {
+        Directory.CreateDirectory(_data.File("prefs.json"));
+
+        Assert.Equal(GameHost.BadStart, Run(new GameOptions { Headless = true, Frames = 1 }));
+        Assert.Contains($"preferences file {_data.File("prefs.json")} cannot be read", _error.ToString());
+        Assert.True(Directory.Exists(_data.File("prefs.json")));
+    }
+
+    [Fact]
+    public void Autoplay_that_ends_before_the_level_does_reports_unfinished_and_exits_1()
+    {
+        Assert.Equal(GameHost.Failure, Run(new GameOptions { Headless = true, AutoplayLevel = 2, Seconds = 10 }));
+        Assert.Equal("result: unfinished level=2", _output.ToString().Trim());
+    }
+
+    [Theory]
+    [InlineData("prefs.json.tmp")]
+    [InlineData("prefs.json")]
+    public void A_run_whose_progress_could_not_be_saved_exits_1_after_its_result(string blocked)
+    {
+        SceneManager.SceneLoaded += _ =>
+        {
+            Preferences.SetInt("runs", 1);
+            Directory.CreateDirectory(_data.File(blocked + "/in-the-way"));
+        };
+
+        Assert.Equal(GameHost.Failure, Run(new GameOptions { Headless = true, Frames = 2, Scene = "Demo" }));
+        Assert.Contains($"error: preferences could not be saved to {_data.File("prefs.json")}", _error.ToString());
+    }
 }

@@ -77,7 +77,8 @@ public static class Log
         if (message == _last)
         {
             _repeats++;
-            if (now - _foldStart >= FoldSeconds) WriteRepeats(now);
+            // The clock counts in float seconds: 600 frames of 1/60 s can fall a hair short of 10.
+            if (now - _foldStart >= FoldSeconds - 1e-3) WriteRepeats(now);
             return;
         }
         WriteRepeats(now);
@@ -91,7 +92,7 @@ public static class Log
         if (_repeats > 0 && _last is LogMessage last)
         {
             var seconds = Math.Max(0, now - _foldStart).ToString("0", System.Globalization.CultureInfo.InvariantCulture);
-            WriteToSinks(new LogMessage(last.Level, $"… repeated {_repeats} times in the last {seconds} s", ""));
+            WriteToSinks(new LogMessage(last.Level, $"… repeated {_repeats} {(_repeats == 1 ? "time" : "times")} in the last {seconds} s", ""));
         }
         _repeats = 0;
         _foldStart = now;

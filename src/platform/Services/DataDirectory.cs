@@ -13,7 +13,6 @@ internal sealed class DataDirectory : IDisposable
     // Linux limits: a whole path and one name in it, in bytes.
     private const int MaxPathBytes = 4095;
     private const int MaxNameBytes = 255;
-    private const int SharingViolation = unchecked((int)0x80070020);
 
     private readonly FileStream _lock;
 
@@ -38,14 +37,25 @@ internal sealed class DataDirectory : IDisposable
         }
         string lockPath = System.IO.Path.Combine(full, LockFileName);
         try { return new DataDirectory(full, new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None)); }
-        catch (IOException e) when (e.HResult == SharingViolation)
-        {
-            throw new DataDirectoryException($"data directory {full} is in use by another instance of the game; close it or pass another --data-dir", e);
-        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new DataDirectoryException($"data directory {full}: cannot be written: {e.Message}", e);
+            // The same error comes for a lock held elsewhere and for a directory that refuses
+            // writes: a file of our own tells them apart.
+            if (WriteProblem(full) is string problem) throw new DataDirectoryException($"data directory {full}: cannot be written: {problem}", e);
+            throw new DataDirectoryException($"data directory {full} is in use by another instance of the game; close it or pass another --data-dir", e);
         }
+    }
+
+    private static string? WriteProblem(string directory)
+    {
+        string probe = System.IO.Path.Combine(directory, $"{LockFileName}.{Environment.ProcessId}.probe");
+        try
+        {
+            File.WriteAllBytes(probe, []);
+            File.Delete(probe);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return e.Message; }
     }
 
     /// <summary>Releases the lock, letting another instance use the directory.</summary>
