@@ -14,6 +14,7 @@ internal static class MenuScene
 
     public static void Build(Scene scene)
     {
+        ProgressNotice.Ensure();
         var camera = new SceneObject("Main Camera") { Tag = "MainCamera" };
         camera.AddComponent<Camera>().ClearColor = HudPictures.Sea;
         var listener = camera.AddComponent<AudioListener>();
