@@ -1,5 +1,6 @@
 using RiverFerry.Desktop.Hosting;
 using RiverFerry.Platform;
+using Xunit.Abstractions;
 
 namespace RiverFerry.Desktop.Tests;
 
@@ -8,8 +9,13 @@ public sealed class HeadlessRunTests : IDisposable
     private readonly TempDirectory _data = new();
     private readonly StringWriter _output = new();
     private readonly StringWriter _error = new();
+    private readonly ITestOutputHelper _test;
 
-    public HeadlessRunTests() => Engine.Reset();
+    public HeadlessRunTests(ITestOutputHelper test)
+    {
+        _test = test;
+        Engine.Reset();
+    }
 
     public void Dispose()
     {
@@ -18,6 +24,16 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     private int Run(GameOptions options) => GameHost.Run(options with { DataDirectory = _data.Path }, _output, _error);
+
+    /// <summary>A run with the process's standard error (where the terminal log goes) captured.</summary>
+    private (int Code, string Terminal) RunOnTerminal(GameOptions options)
+    {
+        var terminal = new StringWriter();
+        var standardError = Console.Error;
+        Console.SetError(terminal);
+        try { return (Run(options), terminal.ToString()); }
+        finally { Console.SetError(standardError); }
+    }
 
     [Fact]
     public void Demo_runs_the_asked_frames_on_the_simulated_clock_and_exits_0()
@@ -135,14 +151,11 @@ public sealed class HeadlessRunTests : IDisposable
     {
         if (kind == "logs is a file") File.WriteAllText(_data.File("logs"), "");
         else Directory.CreateDirectory(_data.File("logs/riverferry.log"));
-        var terminal = new StringWriter();
-        var standardError = Console.Error;
-        Console.SetError(terminal);
-        try { Assert.Equal(0, Run(new GameOptions { Headless = true, Frames = 2 })); }
-        finally { Console.SetError(standardError); }
+        var (code, terminal) = RunOnTerminal(new GameOptions { Headless = true, Frames = 2 });
 
-        Assert.Contains("logging to the terminal only", terminal.ToString());
-        Assert.Contains("desktop services installed", terminal.ToString());
+        Assert.Equal(0, code);
+        Assert.Contains("logging to the terminal only", terminal);
+        Assert.Contains("desktop services installed", terminal);
     }
 
     [Fact]
@@ -171,8 +184,11 @@ public sealed class HeadlessRunTests : IDisposable
     {
         Directory.CreateDirectory(_data.File("prefs.json"));
 
-        Assert.Equal(GameHost.BadStart, Run(new GameOptions { Headless = true, Frames = 1 }));
-        Assert.Contains($"preferences file {_data.File("prefs.json")} cannot be read", _error.ToString());
+        var (code, terminal) = RunOnTerminal(new GameOptions { Headless = true, Frames = 1, LogLevel = LogLevel.Warning });
+
+        Assert.Equal(GameHost.BadStart, code);
+        var line = Assert.Single(terminal.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith($"[error] preferences file {_data.File("prefs.json")} cannot be read", line);
         Assert.True(Directory.Exists(_data.File("prefs.json")));
     }
 
@@ -196,5 +212,25 @@ public sealed class HeadlessRunTests : IDisposable
 
         Assert.Equal(GameHost.Failure, Run(new GameOptions { Headless = true, Frames = 2, Scene = "Demo" }));
         Assert.Contains($"error: preferences could not be saved to {_data.File("prefs.json")}", _error.ToString());
+    }
+
+    [Fact]
+    public void An_hour_of_a_behaviour_failing_every_frame_leaves_a_small_log()
+    {
+        SceneManager.Register("Failing", 90, _ => new SceneObject("Ferry").AddComponent<FailsEveryFrame>());
+
+        Assert.Equal(0, Run(new GameOptions { Headless = true, Scene = "Failing", Seconds = 3600 }));
+
+        Engine.Reset(); // closes the log file
+        var log = new FileInfo(_data.File("logs/riverferry.log"));
+        int lines = File.ReadAllLines(log.FullName).Length;
+        _test.WriteLine($"one simulated hour, an exception every frame: {lines} lines, {log.Length / 1024} kB");
+        Assert.InRange(lines, 360, 3000); // one count per 10 s, each with its stack trace
+        Assert.Contains("… repeated 600 times in the last 10 s", File.ReadAllText(log.FullName));
+    }
+
+    private sealed class FailsEveryFrame : Behaviour
+    {
+        protected override void Update() => throw new InvalidOperationException("broken every frame");
     }
 }

@@ -64,10 +64,8 @@ public static class GameHost
     {
         try { DesktopServices.Install(options.DataDirectory, AppContext.BaseDirectory); }
         catch (DataDirectoryException e) { return BadStartWith(error, e.Message); }
-        if (options.Headless && Preferences.Store is FilePreferenceStore { ReadError: string readError })
-        {
-            return BadStartWith(error, readError);
-        }
+        // The store has said why on the terminal; a headless run, with nobody to read a dialog, stops here.
+        if (options.Headless && Preferences.Store is FilePreferenceStore { ReadError: not null }) return BadStart;
         if (options.DeviceProfile is string profile)
         {
             try { DeviceProfile.Load(profile).Apply(); }

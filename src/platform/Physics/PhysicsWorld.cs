@@ -110,6 +110,7 @@ internal static partial class PhysicsWorld
         LiveBodies.Clear();
         LiveColliders.Clear();
         ShapeOwners.Clear();
+        FaultedColliders.Clear();
         ResetContacts();
         _attachmentsStale = false;
         _nextColliderId = 0;

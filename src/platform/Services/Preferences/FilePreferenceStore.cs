@@ -88,7 +88,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            ReadError = $"preferences file {FilePath} cannot be read ({e.Message}); it is left as it is and this run saves nothing";
+            ReadError = $"preferences file {FilePath} cannot be read ({e.Message}); it is left untouched and nothing is saved over it";
             Log.Error(ReadError);
             return;
         }
@@ -105,7 +105,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
         }
         catch (Exception e) when (e is JsonException or InvalidDataException)
         {
-            MovedAsideTo = KeepAside(e.Message, move: true);
+            MovedAsideTo = KeepAside(Describe(e), move: true);
             return;
         }
 
@@ -123,6 +123,14 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
             }
             if (skipped.Count > 0) CopiedTo = KeepAside($"bad entries: {string.Join(", ", skipped)}", move: false);
         }
+    }
+
+    /// <summary>What is wrong, with the place in the file when the JSON itself is broken.</summary>
+    private static string Describe(Exception e)
+    {
+        if (e is not JsonException { LineNumber: long line, BytePositionInLine: long column }) return e.Message;
+        int cut = e.Message.IndexOf(" LineNumber:", StringComparison.Ordinal);
+        return $"line {line + 1}, column {column + 1}: {(cut > 0 ? e.Message[..cut] : e.Message)}";
     }
 
     /// <summary>Moves or copies the file to a fresh ".corrupt-" name and logs it; returns that name, or null when it failed.</summary>
