@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # kill -9 during saves: plays level 1 with the autopilot (a win adds 400 to the score, sets the
 # level's stars and saves at once, then the run saves again on its way out) COUNT times on one
-# data directory, killing each run with SIGKILL at a random moment of its second. After every
+# data directory, killing each run with SIGKILL at a random moment between 0.5 s and 1 s after its
+# start, when it is finishing the level and saving (a run takes about 0.9 s here). After every
 # kill the preference file must be readable with the old or the new values: "corrupted" counts
 # files that do not parse or hold a badly typed entry, "mixed" files whose score and stars do
 # not belong to the same number of wins.
@@ -37,7 +38,7 @@ kills=0 corrupted=0 mixed=0 went_back=0 best=0
 for ((i = 0; i < count; i++)); do
     dotnet out/kill-game/RiverFerry.dll --headless --autoplay 1 --data-dir "$data" --log-level error >/dev/null 2>&1 &
     pid=$!
-    sleep "0.$((RANDOM % 9 + 1))$((RANDOM % 10))"
+    sleep "0.$((RANDOM % 5 + 5))$((RANDOM % 10))"
     if kill -9 "$pid" 2>/dev/null; then kills=$((kills + 1)); fi
     wait "$pid" 2>/dev/null || true
     state=$(check)
