@@ -18,7 +18,7 @@ internal static class BehaviourCallbackScanner
         (nameof(Behaviour.OnApplicationFocus), BehaviourCallbacks.Focus),
     ];
 
-    // Reflection results only: they depend on the type alone and never change.
+    [ProcessWide("reflection results per type, which never change")]
     private static readonly ConcurrentDictionary<Type, BehaviourCallbacks> Cache = new();
 
     public static BehaviourCallbacks For(Type type) => Cache.GetOrAdd(type, Scan);

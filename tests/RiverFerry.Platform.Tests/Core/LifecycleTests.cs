@@ -191,13 +191,13 @@ public class LifecycleTests : EngineFixture
         EngineObject.Destroy(b);
         Step();
 
+        Assert.False(a.Equals(b));
+        Assert.False(a.Equals(null));
+        Assert.Equal(2, new HashSet<SceneObject> { a, b }.Count);
+        Assert.True(list.Remove(b));
+        Assert.Same(a, Assert.Single(list));
         Assert.True(a == b);
         Assert.True(a == null);
         Assert.False(a);
-        Assert.False(a.Equals(b));
-        Assert.False(a.Equals(null));
-        Assert.True(list.Remove(b));
-        Assert.Same(a, Assert.Single(list));
-        Assert.Equal(2, new HashSet<SceneObject> { a, b }.Count);
     }
 }
