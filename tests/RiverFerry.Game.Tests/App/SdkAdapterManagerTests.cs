@@ -80,10 +80,10 @@ public class SdkAdapterManagerTests : EngineFixture
             """{"adapters": [3, {"name": "A", "type": "AppKeyAdapter", "countries": [1]}, {"name": "B", "type": 2}, {"type": "AppKeyAdapter"}, {"name": "C", "type": "AppKeyAdapter"}], "defaultPermissions": []}""",
             ["C"], [],
             [
-                "Error: Resources / sdk_adapters.txt adapter 0 skipped: is not an object",
-                "Error: Resources / sdk_adapters.txt adapter 1 skipped: \"countries\" is not an array of texts",
-                "Error: Resources / sdk_adapters.txt adapter 2 skipped: \"type\" is not a non-empty text",
-                "Error: Resources / sdk_adapters.txt adapter 3 skipped: \"name\" is not a non-empty text",
+                "Error: Resources / sdk_adapters.txt adapter 0 skipped: 3 does not fit SDKAdapterConfig",
+                "Error: Resources / sdk_adapters.txt adapter 1 skipped: countries[0]: 1 does not fit text",
+                "Error: Resources / sdk_adapters.txt adapter 2 skipped: type: 2 does not fit text",
+                "Error: Resources / sdk_adapters.txt adapter 3 skipped: \"name\" is missing or empty",
             ]
         },
         { Adapters, ["AdPlugin", "AppKey", "Ghost", "Boot", "Stuck", "Throwing"], [Location, Phone], [] },
@@ -117,7 +117,7 @@ public class SdkAdapterManagerTests : EngineFixture
         Assert.Equal(["AppKey", "AdPlugin"], manager.queueSdk);
         Assert.Equal(["<b>Evil</b>\nline"], manager.unsupportedSdk.Keys);
         Assert.Equal(SdkAdapterManager.NotSupported, manager.unsupportedSdk["<b>Evil</b>\nline"]);
-        Assert.Equal(["[SDK] \"\\u003Cb\\u003EEvil\\u003C/b\\u003E\\nline\" status: SDK is not supported"], Lines(LogLevel.Warning));
+        Assert.Equal(["[SDK] \"<\u200Bb>Evil<\u200B/b>\\nline\" status: SDK is not supported"], Lines(LogLevel.Warning));
 
         ServerParams.sdkJson = """["AppKey"]""";
         StepSeconds(10);
