@@ -64,10 +64,11 @@ public static class GameCommandLine
         var logLevel = new Option<string>("--log-level") { Description = "Lowest level written to the terminal", HelpName = "info|warning|error", DefaultValueFactory = _ => "info" };
         logLevel.AcceptOnlyFromAmong("info", "warning", "error");
         var autoplay = new Option<int?>("--autoplay") { Description = "Let the autopilot play this level and exit with its result", HelpName = "LEVEL", CustomParser = r => AtLeastOne(r, "--autoplay") };
+        var press = new Option<string[]>("--press") { Description = "Press this button on the next dialog that has it, as a click does (repeatable; used once each, in order)", HelpName = "LABEL" };
 
         var root = new RootCommand("RiverFerry: pilot a car ferry across the river.")
         {
-            headless, realtime, seconds, frames, scene, dataDir, device, screenshot, bench, benchBare, noVsync, logLevel, autoplay,
+            headless, realtime, seconds, frames, scene, dataDir, device, screenshot, bench, benchBare, noVsync, logLevel, autoplay, press,
         };
         root.Validators.Add(r =>
         {
@@ -90,6 +91,7 @@ public static class GameCommandLine
             Vsync = !r.GetValue(noVsync),
             LogLevel = ParseLevel(r.GetValue(logLevel)!),
             AutoplayLevel = r.GetValue(autoplay),
+            Presses = r.GetValue(press) ?? [],
         }));
         return root;
     }

@@ -41,4 +41,7 @@ public sealed record GameOptions
 
     /// <summary>Level for the autopilot to play, or null for a normal run.</summary>
     public int? AutoplayLevel { get; init; }
+
+    /// <summary>Dialog buttons to press, each once and in order, on the next dialog that has it.</summary>
+    public IReadOnlyList<string> Presses { get; init; } = [];
 }

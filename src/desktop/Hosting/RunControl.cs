@@ -12,12 +12,14 @@ internal sealed class RunControl
 {
     private readonly GameOptions _options;
     private readonly TextWriter _output;
+    private readonly DialogPresses _presses;
     private volatile bool _stopRequested;
 
     public RunControl(GameOptions options, TextWriter output)
     {
         _options = options;
         _output = output;
+        _presses = new DialogPresses(options.Presses, reportUnpressed: options.Headless);
     }
 
     public int FramesRun { get; private set; }
@@ -32,6 +34,7 @@ internal sealed class RunControl
     public int? AfterFrame()
     {
         FramesRun++;
+        _presses.AfterFrame();
         if (_options.AutoplayLevel is int level)
         {
             if (AutoPilot.Result is string result) return Report(result, AutoPilot.ExitCode);
