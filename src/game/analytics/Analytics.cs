@@ -1,4 +1,4 @@
-using RiverFerry.Game.App;
+using RiverFerry.Game.App.Singleton;
 
 namespace AnalyticsPack;
 
@@ -7,7 +7,7 @@ namespace AnalyticsPack;
 /// parameters, holds the engine-parameter provider and tracks the current and previous menu.
 /// Analytics counts as initialised once the general parameters report completion.
 /// </summary>
-public sealed class Analytics : MonoSingleton<Analytics>
+public class Analytics : MonoSingleton<Analytics>
 {
     public const string FLOAT_FORMAT = "0.00";
     public const string LOCATION_FORMAT = "0.000000";
@@ -38,7 +38,7 @@ public sealed class Analytics : MonoSingleton<Analytics>
     protected override void Awake()
     {
         base.Awake();
-        if (Instance != this) return;
+        if (!IsInstance) return;
         events = SceneObject.AddComponent<AnalyticsEvents>();
         generalParams = SceneObject.AddComponent<AnalyticsGeneralParams>();
         generalParams.OnInit += Init;

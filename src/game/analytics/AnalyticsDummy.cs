@@ -1,4 +1,4 @@
-using RiverFerry.Game.App;
+using RiverFerry.Game.App.Sdk;
 
 namespace AnalyticsPack;
 

@@ -1,4 +1,6 @@
 using RiverFerry.Game.App;
+using RiverFerry.Game.App.Sdk;
+using RiverFerry.Game.App.Singleton;
 using RiverFerry.Game.Config;
 
 namespace AnalyticsPack;
