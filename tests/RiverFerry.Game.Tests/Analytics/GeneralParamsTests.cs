@@ -111,18 +111,19 @@ public sealed class GeneralParamsTests : AnalyticsFixture
         Assert.Equal("55,755800", analytics.generalParams.GetLatitude());
     }
 
-    public static TheoryData<string, Func<AndroidStandIn?>> BrokenPlugins => new()
+    public static TheoryData<bool> BrokenPlugins => new()
     {
-        { "absent", () => null },
-        { "throwing", () => new AndroidStandIn().Method("init", _ => { }).Method("getCountry", _ => throw new InvalidOperationException("no SIM")) },
+        false,
+        true,
     };
 
     [Theory]
     [MemberData(nameof(BrokenPlugins))]
-    public void A_missing_or_failing_plugin_is_one_error_and_analytics_never_initialises(string _, Func<AndroidStandIn?> plugin)
+    public void A_missing_or_throwing_plugin_is_one_error_and_analytics_never_initialises(bool present)
     {
         DeviceProfile.Default.Apply();
-        if (plugin() is { } standIn) AndroidBridge.Register(AnalyticsGeneralParams.CountryToolClassName, standIn);
+        var throwing = new AndroidStandIn().Method("init", _ => { }).Method("getCountry", _ => throw new InvalidOperationException("no SIM"));
+        if (present) AndroidBridge.Register(AnalyticsGeneralParams.CountryToolClassName, throwing);
         else AndroidBridge.Unregister(AnalyticsGeneralParams.CountryToolClassName);
         ServerAnswersFromCache("""{"testdevice": 1}""");
         var analytics = StartAnalytics();
