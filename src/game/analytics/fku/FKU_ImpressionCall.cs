@@ -28,5 +28,8 @@ public sealed class FKU_ImpressionCall : Behaviour
         AdsController.Interstitial.OnImpression += OnImpression;
     }
 
-    private void OnImpression() => _caller?.ExecuteActionQueue(0);
+    private void OnImpression()
+    {
+        if (_caller) _caller!.ExecuteActionQueue(0);
+    }
 }
