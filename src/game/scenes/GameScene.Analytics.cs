@@ -15,6 +15,7 @@ internal static partial class GameScene
     /// </summary>
     private static void AttachAnalytics(TG.GameManager manager, WinColl rules)
     {
+        AnalyticsConsole.Ensure();
         var canvas = manager.SceneObject;
         SwitchOn(canvas, ExecuteOn.Start, Menu.GameWindow);
         Tap(Below(canvas, "btnPause"), "Tap Pause", then: Menu.PauseWindow);

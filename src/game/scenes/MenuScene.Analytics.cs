@@ -10,6 +10,7 @@ internal static partial class MenuScene
     /// <summary>The menu's analytics: the two panels switch the reported menu, the taps send their events.</summary>
     private static void AttachAnalytics(TG.MenuManager menu, SceneObject canvas)
     {
+        AnalyticsConsole.Ensure();
         SwitchOn(menu.popupMainMenu, ExecuteOn.OnEnable, Menu.MainMenu);
         SwitchOn(menu.popupLevels, ExecuteOn.OnEnable, Menu.Levels);
         Tap(Below(menu.popupMainMenu, "btnStart"), "Tap Play Game");

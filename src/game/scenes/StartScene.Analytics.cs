@@ -1,3 +1,4 @@
+using AnalyticsPack;
 using FKU;
 using RiverFerry.Platform;
 
@@ -8,6 +9,7 @@ internal static partial class StartScene
     /// <summary>Every interstitial impression sends "Impression" with the menu it was shown over, for the whole run.</summary>
     private static void AttachAnalytics()
     {
+        AnalyticsConsole.Ensure();
         var impressions = new SceneObject(nameof(FKU_ImpressionCall));
         FKU_ActionCaller.AddTo(impressions, new CallQueue
         {
