@@ -53,4 +53,7 @@ public sealed record GameOptions
 
     /// <summary>A demo to run on its own scenes instead of the game ("analytics"), or null.</summary>
     public string? Demo { get; init; }
+
+    /// <summary>Dialog buttons to press, each once and in order, on the next dialog that has it.</summary>
+    public IReadOnlyList<string> Presses { get; init; } = [];
 }

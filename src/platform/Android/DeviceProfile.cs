@@ -94,7 +94,7 @@ public sealed record DeviceProfile
             throw new DeviceProfileException($"device profile '{path}': cannot read the file: {e.Message}", e);
         }
         DeviceProfile? profile;
-        try { profile = JsonSerializer.Deserialize<DeviceProfile>(InputFile.WithoutByteOrderMark(json), JsonOptions); }
+        try { profile = JsonSerializer.Deserialize<DeviceProfile>(InputFile.WithoutByteOrderMark(json).Span, JsonOptions); }
         catch (JsonException e)
         {
             string where = e.LineNumber is long line ? $"line {line + 1}, column {e.BytePositionInLine + 1}: " : "";

@@ -14,7 +14,7 @@ public static partial class JsonUtility
     /// <summary>Walks one JSON value and a target type together, reporting what does not fit.</summary>
     private sealed class Mapper(ICollection<JsonMismatch>? mismatches, bool lenientScalars)
     {
-        // Reflection results only: they depend on the type alone and never change.
+        [ProcessWide("reflection results per type, which never change")]
         private static readonly ConcurrentDictionary<Type, Dictionary<string, MemberSlot>> Members = new();
 
         /// <summary>A fresh value of the type: a record with its defaults, an empty array or list, or the type's default.</summary>
