@@ -1,7 +1,7 @@
 using System.Globalization;
 using AnalyticsPack;
 
-namespace RiverFerry.Game.Tests.Analytics;
+namespace RiverFerry.Game.Tests.Telemetry;
 
 public sealed class CatalogueTests : AnalyticsFixture
 {
@@ -10,7 +10,7 @@ public sealed class CatalogueTests : AnalyticsFixture
         public override string ToString() => Field + "." + Method;
     }
 
-    private static readonly Row[] Table = File.ReadLines(Path.Combine(AppContext.BaseDirectory, "Analytics", "EventCatalogue.tsv"))
+    private static readonly Row[] Table = File.ReadLines(Path.Combine(AppContext.BaseDirectory, "Telemetry", "EventCatalogue.tsv"))
         .Where(line => !line.StartsWith('#'))
         .Select(line => line.Split('\t'))
         .Select(c => new Row(c[0], c[1], c[2], c[3].Length == 0 ? [] : c[3].Split(';')))

@@ -1,7 +1,7 @@
 using System.Text;
 using AnalyticsPack;
 
-namespace RiverFerry.Game.Tests.Analytics;
+namespace RiverFerry.Game.Tests.Telemetry;
 
 public sealed class PackingTests
 {

@@ -4,7 +4,7 @@ using FKU;
 using RiverFerry.Platform;
 using PlatformLevel = RiverFerry.Platform.LogLevel;
 
-namespace RiverFerry.Game.Tests.Analytics;
+namespace RiverFerry.Game.Tests.Telemetry;
 
 public sealed class ActionCallerTests : AnalyticsFixture
 {

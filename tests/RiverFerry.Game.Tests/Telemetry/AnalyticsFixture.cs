@@ -3,7 +3,7 @@ using AnalyticsPack;
 using RiverFerry.Game.Tests.App;
 using RiverFerry.Platform;
 
-namespace RiverFerry.Game.Tests.Analytics;
+namespace RiverFerry.Game.Tests.Telemetry;
 
 /// <summary>A clean engine with a recording analytics service registered and a fixed wall clock.</summary>
 public abstract class AnalyticsFixture : EngineFixture

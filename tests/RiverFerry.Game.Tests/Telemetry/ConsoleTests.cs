@@ -2,7 +2,7 @@ using AnalyticsPack;
 using RiverFerry.Game.Scenes;
 using RiverFerry.Platform;
 
-namespace RiverFerry.Game.Tests.Analytics;
+namespace RiverFerry.Game.Tests.Telemetry;
 
 public sealed class ConsoleTests : AnalyticsFixture
 {

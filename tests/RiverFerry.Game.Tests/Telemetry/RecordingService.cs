@@ -1,7 +1,7 @@
 using AnalyticsPack;
 using RiverFerry.Game.App.Sdk;
 
-namespace RiverFerry.Game.Tests.Analytics;
+namespace RiverFerry.Game.Tests.Telemetry;
 
 /// <summary>A ready analytics service that keeps every record and every per-pair call it is handed.</summary>
 public sealed class RecordingService : IAnalytics

@@ -3,7 +3,7 @@ using RiverFerry.Game.Gameplay.Level;
 using RiverFerry.Game.Scenes;
 using RiverFerry.Platform;
 
-namespace RiverFerry.Game.Tests.Analytics;
+namespace RiverFerry.Game.Tests.Telemetry;
 
 /// <summary>What the real scenes report: the level start, the menus and the taps, with the shipped FKU configuration.</summary>
 public sealed class GameMomentsTests : AnalyticsFixture
@@ -19,8 +19,9 @@ public sealed class GameMomentsTests : AnalyticsFixture
     private static void Click(string path) => SceneObject.FindIncludingInactive(path.Split('/')[0])!.Transform.Find(string.Join('/', path.Split('/').Skip(1)))!
         .SceneObject.GetComponent<Button>()!.OnClick.Invoke();
 
-    private void Play(int level)
+    private void Play(int level, bool analytics = true)
     {
+        if (analytics) StartAnalytics();
         Preferences.SetInt(ProgressKeys.LevelCurrent, level);
         SceneManager.LoadScene(GameScenes.Game);
         Step(2);
@@ -40,6 +41,18 @@ public sealed class GameMomentsTests : AnalyticsFixture
         Assert.Equal("7", start.paramsPackEngine!["location"]);
         Assert.Equal("0", start.paramsPackEngine["damage"]);
         Assert.Contains("pack_engine_1", start.PackAllParams().Keys);
+    }
+
+    [Fact]
+    public void Before_the_boot_has_created_analytics_the_scenes_send_nothing_and_create_nothing()
+    {
+        Play(3, analytics: false);
+        StepSeconds(2);
+        Click("CanvasGame/btnPause");
+        AnalyticsPack.AnalyticsConsole.Ensure().DemoEvent();
+
+        Assert.Null(SceneObject.FindObjectOfType<AnalyticsPack.Analytics>(includeInactive: true));
+        Assert.Empty(Service.Records);
     }
 
     [Fact]
@@ -77,9 +90,9 @@ public sealed class GameMomentsTests : AnalyticsFixture
     public void The_menu_reports_its_panels_and_taps()
     {
         Preferences.SetInt(ProgressKeys.LevelMax, 3);
+        var analytics = StartAnalytics();
         SceneManager.LoadScene(GameScenes.Menu);
         Step();
-        var analytics = AnalyticsPack.Analytics.Instance;
         analytics.CurrentMenu = AnalyticsPack.Menu.GameWindow;
         Click("CanvasMenu/btnSound");
         SceneObject.Find("popupMainMenu")!.SetActive(false);
@@ -96,9 +109,10 @@ public sealed class GameMomentsTests : AnalyticsFixture
     [Fact]
     public void An_interstitial_impression_in_any_scene_sends_Impression_with_the_current_menu()
     {
+        StartAnalytics();
         SceneManager.LoadScene(GameScenes.Start);
         Step();
-        Play(1);
+        Play(1, analytics: false);
         AnalyticsPack.Analytics.Instance.CurrentMenu = AnalyticsPack.Menu.LoseWindow;
 
         AdsController.OnInterstitialImpressionInvoked();

@@ -3,7 +3,7 @@ using RiverFerry.Game.App.Sdk;
 using RiverFerry.Game.Tests.App;
 using RiverFerry.Platform;
 
-namespace RiverFerry.Game.Tests.Analytics;
+namespace RiverFerry.Game.Tests.Telemetry;
 
 public sealed class AnalyticsSystemTests : EngineFixture
 {

@@ -3,7 +3,7 @@ using AnalyticsPack;
 using FKU;
 using RiverFerry.Platform;
 
-namespace RiverFerry.Game.Tests.Analytics;
+namespace RiverFerry.Game.Tests.Telemetry;
 
 public sealed class FkuCoreTests : AnalyticsFixture
 {

@@ -3,7 +3,7 @@ using AnalyticsPack;
 using RiverFerry.Game.Config;
 using RiverFerry.Platform;
 
-namespace RiverFerry.Game.Tests.Analytics;
+namespace RiverFerry.Game.Tests.Telemetry;
 
 public sealed class GeneralParamsTests : AnalyticsFixture
 {

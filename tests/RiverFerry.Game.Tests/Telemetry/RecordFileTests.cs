@@ -3,7 +3,7 @@ using AnalyticsPack;
 using RiverFerry.Game.App.Sdk;
 using RiverFerry.Platform;
 
-namespace RiverFerry.Game.Tests.Analytics;
+namespace RiverFerry.Game.Tests.Telemetry;
 
 public sealed class RecordFileTests : AnalyticsFixture
 {
