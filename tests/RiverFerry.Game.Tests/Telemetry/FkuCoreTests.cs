@@ -72,6 +72,9 @@ public sealed class FkuCoreTests : AnalyticsFixture
 
         Assert.Contains(error, Assert.Single(Lines(RiverFerry.Platform.LogLevel.Error)));
         Assert.Equal(json is not null && json.Contains("FKU_RacingModule") ? 1 : 0, core.connectedModules.Count);
+        // An event no module declares goes out with the caller's own keys.
+        FKU_ActionCaller.AddTo(new SceneObject("caller"), new CallQueue { executeOn = ExecuteOn.Awake, queue = [new CallAction { evtName = "Win Level", evtKeys = "level", evtValues = "4" }] });
+        Assert.Equal("4", Service.Records.Single().paramsCommon["level"]);
     }
 
     public static TheoryData<string, string[], string?> Closest => new()
