@@ -10,7 +10,7 @@ namespace AnalyticsPack;
 /// boot creates it, after consent: senders reach it through <see cref="Live"/>, which never
 /// creates one, and send nothing while there is none.
 /// </summary>
-public class Analytics : MonoSingleton<Analytics>
+public sealed class Analytics : MonoSingleton<Analytics>
 {
     public const string FLOAT_FORMAT = "0.00";
     public const string LOCATION_FORMAT = "0.000000";
