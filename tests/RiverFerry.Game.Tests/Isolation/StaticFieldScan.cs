@@ -34,18 +34,9 @@ public static class StaticFieldScan
 
     private static bool HasReset(Type type)
     {
-        // A generic type's resets are registered by the static constructors of its closed forms,
-        // so run those of the closed forms the assembly uses as base types.
-        var constructed = type.IsGenericTypeDefinition ? ClosedBases(type) : [type];
-        foreach (var t in constructed) RuntimeHelpers.RunClassConstructor(t.TypeHandle);
+        if (!type.IsGenericTypeDefinition) RuntimeHelpers.RunClassConstructor(type.TypeHandle);
         return Platform.StaticState.HasReset(type);
     }
-
-    private static IEnumerable<Type> ClosedBases(Type definition) =>
-        from t in definition.Assembly.GetTypes()
-        let b = t.BaseType
-        where b is { IsGenericType: true, ContainsGenericParameters: false } && b.GetGenericTypeDefinition() == definition
-        select b;
 
     private static string Advice(FieldInfo field)
     {
