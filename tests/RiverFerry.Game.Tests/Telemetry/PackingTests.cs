@@ -106,6 +106,7 @@ public sealed class PackingTests
         e.paramsPackEngine["level"] = "7";
         Assert.Equal("pack_engine_1", e.PackAllParams().Keys.Last());
         Assert.Empty(new Ev("Nothing").PackAllParams());
+        Assert.Empty(new Ev("Absent maps") { paramsCommon = null! }.PackAllParams());
     }
 
     [Fact]
