@@ -122,7 +122,8 @@ public sealed class GeneralParamsTests : AnalyticsFixture
     public void A_missing_or_throwing_plugin_is_one_error_and_analytics_never_initialises(bool present)
     {
         DeviceProfile.Default.Apply();
-        var throwing = new AndroidStandIn().Method("init", _ => { }).Method("getCountry", _ => throw new InvalidOperationException("no SIM"));
+        var throwing = new AndroidStandIn().Method("init", _ => { }).Method("getCountry", _ => "RU").Method("getCountryProvider", _ => "sim")
+            .Method("getLatitude", _ => 55.7558).Method("getLongitude", _ => throw new InvalidOperationException("no location"));
         if (present) AndroidBridge.Register(AnalyticsGeneralParams.CountryToolClassName, throwing);
         else AndroidBridge.Unregister(AnalyticsGeneralParams.CountryToolClassName);
         ServerAnswersFromCache("""{"testdevice": 1}""");
