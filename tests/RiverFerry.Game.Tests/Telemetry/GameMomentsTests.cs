@@ -118,5 +118,7 @@ public sealed class GameMomentsTests : AnalyticsFixture
         AdsController.OnInterstitialImpressionInvoked();
 
         Assert.Equal([("Impression", "4")], Taps);
+        // Every scene makes sure of the console; the one from "Start" is still the only one.
+        Assert.Single(SceneObject.FindObjectsOfType<AnalyticsPack.AnalyticsConsole>(includeInactive: true));
     }
 }
