@@ -21,15 +21,16 @@ public sealed class StopSignalTests : IDisposable
         foreach (string arg in new[] { Path.Combine(AppContext.BaseDirectory, "RiverFerry.dll"), "--headless", "--realtime", "--autoplay", "3", "--data-dir", _data.Path })
             start.ArgumentList.Add(arg);
         using var game = Process.Start(start)!;
-        var playing = new TaskCompletionSource();
+        var started = new TaskCompletionSource();
         var output = new List<string>();
         game.OutputDataReceived += (_, e) => { if (e.Data is not null) lock (output) output.Add(e.Data); };
-        game.ErrorDataReceived += (_, e) => { if (e.Data?.Contains("analytics: StartLevel") == true) playing.TrySetResult(); };
+        // Signals are handled from before the services are installed, so this line is late enough.
+        game.ErrorDataReceived += (_, e) => { if (e.Data?.Contains("desktop services installed") == true) started.TrySetResult(); };
         game.BeginOutputReadLine();
         game.BeginErrorReadLine();
         try
         {
-            Assert.True(playing.Task.Wait(TimeSpan.FromSeconds(60)), "the level did not start");
+            Assert.True(started.Task.Wait(TimeSpan.FromSeconds(60)), "the game did not start");
             using (var kill = Process.Start("kill", ["-" + signal, game.Id.ToString()])) kill.WaitForExit();
             Assert.True(game.WaitForExit(TimeSpan.FromSeconds(30)), "the game did not stop");
         }
