@@ -17,7 +17,8 @@ namespace RiverFerry.Platform;
 /// <see cref="MaxFileBytes"/>): the file is left alone and this run saves nothing
 /// (<see cref="ReadError"/>), so the player's progress is not overwritten.</item>
 /// <item>It was read but is not a JSON object: it is moved aside (name + ".corrupt-" + UTC
-/// timestamp, <see cref="MovedAsideTo"/>) and the store starts empty.</item>
+/// timestamp, <see cref="MovedAsideTo"/>) and the store starts empty; when it cannot be moved,
+/// it is treated as unreadable.</item>
 /// <item>Some entries are bad (a value that does not fit its declared type, an unknown type): each
 /// is skipped and logged by its key, every good entry is kept, and a byte-identical copy of the
 /// file is kept under the same kind of name (<see cref="CopiedTo"/>) before a save drops them.</item>
@@ -106,6 +107,8 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
         catch (Exception e) when (e is JsonException or InvalidDataException)
         {
             MovedAsideTo = KeepAside(Describe(e), move: true);
+            // A file that stays where it is must not be saved over: it may still be mended by hand.
+            if (MovedAsideTo is null) ReadError = $"preferences file {FilePath} does not parse and could not be moved aside; nothing is saved over it";
             return;
         }
 
