@@ -27,7 +27,7 @@ row() {
 }
 
 fresh() { local d="$work/$1"; rm -rf "$d"; mkdir -p "$d"; echo "$d"; }
-run=(--headless --frames 5)
+run=(--headless --frames 5 --scene Demo) # the Demo scene: no first-start dialog in the way
 
 echo "| case | exit | lines | what it says |"
 echo "| --- | --- | --- | --- |"
