@@ -47,11 +47,13 @@ public static class GameCommandLine
         var noVsync = new Option<bool>("--no-vsync") { Description = "Do not wait for the display between frames" };
         var logLevel = new Option<string>("--log-level") { Description = "Lowest level written to the terminal", HelpName = "info|warning|error", DefaultValueFactory = _ => "info" };
         logLevel.AcceptOnlyFromAmong("info", "warning", "error");
+        var standInAds = new Option<bool>("--stand-in-ads") { Description = "Link the stand-in ad network: full-screen video ads, a banner and a widget drawn over the game" };
+        var adsDebug = new Option<bool>("--ads-debug") { Description = "Write the ad placement's diagnostic lines on any device" };
         var autoplay = new Option<int?>("--autoplay") { Description = "Let the autopilot play this level and exit with its result", HelpName = "LEVEL", CustomParser = r => AtLeastOne(r, "--autoplay") };
 
         var root = new RootCommand("RiverFerry: pilot a car ferry across the river.")
         {
-            headless, realtime, seconds, frames, scene, dataDir, device, screenshot, bench, benchBare, noVsync, logLevel, autoplay,
+            headless, realtime, seconds, frames, scene, dataDir, device, screenshot, bench, benchBare, noVsync, logLevel, autoplay, standInAds, adsDebug,
         };
         root.Validators.Add(r =>
         {
@@ -74,6 +76,8 @@ public static class GameCommandLine
             Vsync = !r.GetValue(noVsync),
             LogLevel = ParseLevel(r.GetValue(logLevel)!),
             AutoplayLevel = r.GetValue(autoplay),
+            StandInAds = r.GetValue(standInAds),
+            AdsDebug = r.GetValue(adsDebug),
         }));
         return root;
     }

@@ -44,6 +44,7 @@ public static class GameHost
                 error.WriteLine($"error: unknown scene '{options.Scene}' (known: {string.Join(", ", KnownScenes())})");
                 return BadStart;
             }
+            LinkAds(options);
             SceneManager.LoadScene(options.Scene);
             if (options.AutoplayLevel is int level) AutoPilot.Begin(level);
 
@@ -64,6 +65,14 @@ public static class GameHost
         {
             Log.RemoveSink(terminal);
         }
+    }
+
+    private static void LinkAds(GameOptions options)
+    {
+        if (options.StandInAds) Platform.StandInAds.StandInAds.Link();
+        if (!options.AdsDebug) return;
+        AdvertisingPack.AdsManager.printDebug = true;
+        AdvertisingPack.AdsController.printDebug = true;
     }
 
     private static int Finish(int exitCode, GameOptions options, TextWriter output, FrameStats stats, bool drawn)

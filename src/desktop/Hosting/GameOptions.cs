@@ -41,4 +41,10 @@ public sealed record GameOptions
 
     /// <summary>Level for the autopilot to play, or null for a normal run.</summary>
     public int? AutoplayLevel { get; init; }
+
+    /// <summary>Link the stand-in ad network before the first scene.</summary>
+    public bool StandInAds { get; init; }
+
+    /// <summary>Write the ad placement's and the ad facade's diagnostic lines on any device.</summary>
+    public bool AdsDebug { get; init; }
 }
