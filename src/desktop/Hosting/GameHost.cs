@@ -87,6 +87,7 @@ public static class GameHost
         {
             if (SceneManager.NameOfBuildIndex(i) is string name) yield return name;
         }
+        yield return GameScenes.CloudTableDemo;
         yield return DemoScene.Name;
         yield return BenchScene.Name;
     }

@@ -143,6 +143,6 @@ public static partial class SheetBookLoader
         if (sections.Length != 2) return null;
         var names = sections[0].Split(ItemEnd, StringSplitOptions.RemoveEmptyEntries).ToList();
         var sheets = sections[1].Split(ItemEnd, StringSplitOptions.RemoveEmptyEntries).ToList();
-        return names.Count == sheets.Count ? new BookData { sheetNames = names, rawData = sheets } : null;
+        return names.Count == sheets.Count ? new BookData { sheetNames = names, rawData = sheets, isFromFile = true } : null;
     }
 }
