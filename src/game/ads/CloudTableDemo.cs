@@ -20,9 +20,11 @@ public sealed class CloudTableDemo : Behaviour
     public bool adsLoaded;
     public bool balanceLoaded;
 
+    /// <summary>The loading line is written at creation, so the table's line added when the demo is enabled follows it.</summary>
+    protected override void Awake() => SetText("Загрузка данных..\n");
+
     protected override void Start()
     {
-        SetText("Загрузка данных..\n");
         SheetBookLoader.Init();
         SheetBookLoader.FetchBook(bookId, OnLoad);
     }
