@@ -17,6 +17,9 @@ public sealed class HeadlessRunTests : IDisposable
         _data.Dispose();
     }
 
+    private const string Proceed = "PROCEED";
+    private const string Consent = "Grant permission to information about your device";
+
     private int Run(GameOptions options) => GameHost.Run(options with { DataDirectory = _data.Path }, _output, _error);
 
     [Fact]
@@ -34,7 +37,7 @@ public sealed class HeadlessRunTests : IDisposable
     [Fact]
     public void Seconds_stop_the_run_on_its_own_clock()
     {
-        Assert.Equal(0, Run(new GameOptions { Headless = true, Seconds = 1.5 }));
+        Assert.Equal(0, Run(new GameOptions { Headless = true, Seconds = 1.5, Presses = [Proceed] }));
         Assert.Equal(90, Time.FrameCount);
     }
 
@@ -61,14 +64,14 @@ public sealed class HeadlessRunTests : IDisposable
     {
         var profile = _data.File("phone.json");
         File.WriteAllText(profile, """{ "countryCode": "DE", "host": true }""");
-        Assert.Equal(0, Run(new GameOptions { Headless = true, Frames = 1, DeviceProfile = profile }));
+        Assert.Equal(0, Run(new GameOptions { Headless = true, Frames = 1, DeviceProfile = profile, Presses = [Proceed] }));
         Assert.Equal("DE", DeviceProfile.Current?.CountryCode);
     }
 
     [Fact]
     public void Autoplay_prints_the_pilots_result_and_exits_with_its_code()
     {
-        int code = Run(new GameOptions { Headless = true, AutoplayLevel = 1, Seconds = 600 });
+        int code = Run(new GameOptions { Headless = true, AutoplayLevel = 1, Seconds = 600, Presses = [Proceed] });
         var result = _output.ToString().Trim();
         Assert.StartsWith("result: ", result);
         Assert.Equal(result.StartsWith("result: win ") ? 0 : 1, code);
@@ -87,7 +90,7 @@ public sealed class HeadlessRunTests : IDisposable
     [Fact]
     public void A_quiet_terminal_still_leaves_every_line_in_the_log_file()
     {
-        Assert.Equal(0, Run(new GameOptions { Headless = true, Frames = 1, LogLevel = LogLevel.Error }));
+        Assert.Equal(0, Run(new GameOptions { Headless = true, Frames = 1, LogLevel = LogLevel.Error, Presses = [Proceed] }));
         Engine.Reset(); // closes the log file
         var logged = File.ReadAllText(Path.Combine(_data.Path, "logs", "riverferry.log"));
         Assert.Contains("[info] desktop services installed", logged);
@@ -97,7 +100,39 @@ public sealed class HeadlessRunTests : IDisposable
     public void Preferences_set_during_the_run_are_saved_on_the_way_out()
     {
         SceneManager.SceneLoaded += _ => Preferences.SetInt("runs", 1);
-        Assert.Equal(0, Run(new GameOptions { Headless = true, Frames = 2 }));
+        Assert.Equal(0, Run(new GameOptions { Headless = true, Frames = 2, Presses = [Proceed] }));
         Assert.NotEmpty(Directory.GetFiles(_data.Path, "*", SearchOption.AllDirectories));
+    }
+
+    [Fact]
+    public void A_press_answers_the_first_start_dialog_once_and_a_later_start_shows_none()
+    {
+        var lines = new List<string>();
+        Log.MessageLogged += m => { if (m.Level == LogLevel.Warning) lines.Add(m.Text); };
+        Assert.Equal(0, Run(new GameOptions { Headless = true, Seconds = 5, Presses = ["MORE INFO", Proceed, Proceed] }));
+        Assert.Equal([$"--press MORE INFO: pressed on the dialog '{Consent}'", $"--press PROCEED: pressed on the dialog 'More Info'"],
+            lines.Where(l => l.Contains("dialog")));
+
+        lines.Clear();
+        Engine.Reset();
+        Log.MessageLogged += m => { if (m.Level == LogLevel.Warning) lines.Add(m.Text); };
+        Assert.Equal(0, Run(new GameOptions { Headless = true, Seconds = 5 }));
+
+        Assert.DoesNotContain(lines, l => l.Contains("dialog"));
+        Assert.Equal("Menu", SceneManager.ActiveScene.Name);
+    }
+
+    [Fact]
+    public void A_headless_run_says_once_that_a_dialog_waits_for_nobody()
+    {
+        var lines = new List<string>();
+        Log.MessageLogged += m => { if (m.Level == LogLevel.Warning) lines.Add(m.Text); };
+
+        Assert.Equal(0, Run(new GameOptions { Headless = true, Seconds = 5, Presses = ["CANCEL"] }));
+
+        Assert.Equal([$"the dialog '{Consent}' waits for a button (MORE INFO, PROCEED) that nobody presses in this run; pass --press LABEL"],
+            lines.Where(l => l.Contains("dialog")));
+        Assert.True(ModalDialogs.IsOpen);
+        Assert.Equal("Menu", SceneManager.ActiveScene.Name);
     }
 }

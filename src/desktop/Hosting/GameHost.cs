@@ -8,8 +8,10 @@ namespace RiverFerry.Desktop.Hosting;
 
 /// <summary>
 /// One run of the game, in-process: start-up (log, services, device profile, scenes), the frame
-/// loop (headless or in a window), then the preference save on the way out.
-/// Exit codes: 0 a normal end, 1 a failure at run time, 2 a bad start (unknown scene, bad device profile).
+/// loop (headless or in a window), then the preference save on the way out — also when the loop
+/// ends by SIGTERM, SIGINT or SIGHUP (turned into a stop request) or by an exception.
+/// Exit codes: 0 a normal end, 1 a failure at run time (including progress that could not be
+/// saved), 2 a bad start (unknown scene, bad device profile, unusable data directory).
 /// </summary>
 public static class GameHost
 {
@@ -23,36 +25,25 @@ public static class GameHost
         Log.AddSink(terminal);
         try
         {
-            var stats = new FrameStats();
-            if (options.BenchBare) return Finish(BareBoxLoop.Run(options, new RunControl(options, output), stats), options, output, stats, drawn: true);
-
-            DesktopServices.Install(options.DataDirectory, AppContext.BaseDirectory);
-            if (options.DeviceProfile is string profile)
-            {
-                try { DeviceProfile.Load(profile).Apply(); }
-                catch (DeviceProfileException e)
-                {
-                    error.WriteLine($"error: {e.Message}");
-                    return BadStart;
-                }
-            }
-            GameScenes.Register();
-            DemoScene.Register();
-            BenchScene.Register();
-            if (!SceneManager.IsRegistered(options.Scene))
-            {
-                error.WriteLine($"error: unknown scene '{options.Scene}' (known: {string.Join(", ", KnownScenes())})");
-                return BadStart;
-            }
-            LinkAds(options);
-            SceneManager.LoadScene(options.Scene);
-            if (options.AutoplayLevel is int level) AutoPilot.Begin(level);
-
+            var stats = options.Bench ? new FrameStats() : null;
             var control = new RunControl(options, output);
-            int exitCode = options.Headless
-                ? HeadlessHost.Run(options, control, stats)
-                : WindowHost.Run(options, control, stats);
-            SavePreferences();
+            if (options.BenchBare) return Finish(BareBoxLoop.Run(options, control, stats), options, output, stats, drawn: true);
+            if (Start(options, error) is int badStart) return badStart;
+
+            using var signals = StopSignals.Register(control);
+            int exitCode;
+            try
+            {
+                exitCode = options.Headless
+                    ? HeadlessHost.Run(options, control, stats)
+                    : WindowHost.Run(options, control, stats);
+            }
+            finally { SavePreferences(); }
+            if (PreferenceSaveError() is string saveError)
+            {
+                error.WriteLine($"error: {saveError}");
+                exitCode = Math.Max(exitCode, Failure);
+            }
             return Finish(exitCode, options, output, stats, drawn: !options.Headless);
         }
         catch (Exception e)
@@ -63,8 +54,36 @@ public static class GameHost
         }
         finally
         {
+            Log.FlushRepeats();
             Log.RemoveSink(terminal);
         }
+    }
+
+    /// <summary>Services, device profile and the first scene; the exit code of a bad start, or null.</summary>
+    private static int? Start(GameOptions options, TextWriter error)
+    {
+        try { DesktopServices.Install(options.DataDirectory, AppContext.BaseDirectory); }
+        catch (DataDirectoryException e) { return BadStartWith(error, e.Message); }
+        if (options.Headless && Preferences.Store is FilePreferenceStore { ReadError: string readError })
+        {
+            return BadStartWith(error, readError);
+        }
+        if (options.DeviceProfile is string profile)
+        {
+            try { DeviceProfile.Load(profile).Apply(); }
+            catch (DeviceProfileException e) { return BadStartWith(error, e.Message); }
+        }
+        GameScenes.Register();
+        DemoScene.Register();
+        BenchScene.Register();
+        if (!SceneManager.IsRegistered(options.Scene))
+        {
+            return BadStartWith(error, $"unknown scene '{options.Scene}' (known: {string.Join(", ", KnownScenes())})");
+        }
+        LinkAds(options);
+        SceneManager.LoadScene(options.Scene);
+        if (options.AutoplayLevel is int level) AutoPilot.Begin(level);
+        return null;
     }
 
     private static void LinkAds(GameOptions options)
@@ -75,9 +94,15 @@ public static class GameHost
         AdvertisingPack.AdsController.printDebug = true;
     }
 
-    private static int Finish(int exitCode, GameOptions options, TextWriter output, FrameStats stats, bool drawn)
+    private static int BadStartWith(TextWriter error, string message)
     {
-        if (options.Bench) stats.Report(output, drawn);
+        error.WriteLine($"error: {message}");
+        return BadStart;
+    }
+
+    private static int Finish(int exitCode, GameOptions options, TextWriter output, FrameStats? stats, bool drawn)
+    {
+        stats?.Report(output, drawn);
         return exitCode;
     }
 
@@ -92,10 +117,12 @@ public static class GameHost
         yield return BenchScene.Name;
     }
 
-    /// <summary>A failed save is reported, not thrown: the run itself went fine.</summary>
+    /// <summary>A failed save is reported, not thrown: it must not hide how the run itself ended.</summary>
     private static void SavePreferences()
     {
         try { Preferences.Save(); }
         catch (Exception e) { Log.Error($"preferences not saved: {e.Message}"); }
     }
+
+    private static string? PreferenceSaveError() => (Preferences.Store as FilePreferenceStore)?.SaveError;
 }

@@ -42,6 +42,9 @@ public sealed record GameOptions
     /// <summary>Level for the autopilot to play, or null for a normal run.</summary>
     public int? AutoplayLevel { get; init; }
 
+    /// <summary>Dialog buttons to press, each once and in order, on the next dialog that has it.</summary>
+    public IReadOnlyList<string> Presses { get; init; } = [];
+
     /// <summary>Link the stand-in ad network before the first scene.</summary>
     public bool StandInAds { get; init; }
 

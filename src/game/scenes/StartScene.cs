@@ -10,6 +10,7 @@ internal static partial class StartScene
     public static void Build(Scene scene)
     {
         // The start-up services that live for the whole run are created here, before the screen.
+        new SceneObject(nameof(RiverFerry.Game.App.BootLoader)).AddComponent<RiverFerry.Game.App.BootLoader>();
         new SceneObject("ServerParams").AddComponent<RiverFerry.Game.Config.ServerParams>();
         BuildAdsTable();
         BuildLoadingScreen();

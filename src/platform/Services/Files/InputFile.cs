@@ -32,8 +32,8 @@ internal static class InputFile
     }
 
     /// <summary>UTF-8 text without the byte-order mark some editors put in front.</summary>
-    public static ReadOnlySpan<byte> WithoutByteOrderMark(byte[] utf8) =>
-        utf8.AsSpan().StartsWith("\uFEFF"u8) ? utf8.AsSpan(3) : utf8;
+    public static ReadOnlyMemory<byte> WithoutByteOrderMark(byte[] utf8) =>
+        utf8.AsSpan().StartsWith("\uFEFF"u8) ? utf8.AsMemory(3) : utf8;
 
     private static IOException TooLarge(int limit) => new($"the file is larger than the {limit >> 20} MiB limit");
 
