@@ -103,7 +103,11 @@ public class AdsTableTests : AdsFixture
     public void A_sheet_that_is_not_an_array_of_rows_leaves_the_local_rows(string sheet, string warning)
     {
         var results = new List<bool>();
-        LoadSheet(sheet);
+        // The service delivers any text; the shipped snapshot only holds whole arrays.
+        var table = MakeTable();
+        SheetBookLoader.AllData[Book] = new BookData { sheetNames = ["ads"], rawData = [sheet] };
+        table.cloudAdsId = Book;
+        table.AdsDataLoaded(Book, true);
         AdsTable.AddOnLoadListener(results.Add);
 
         Assert.Equal(45f, AdsTable.GetDelay("adpausegame", false));
@@ -125,10 +129,11 @@ public class AdsTableTests : AdsFixture
         Assert.Equal(45f, AdsTable.GetDelay("adpausegame", true));
         Assert.Equal(120f, AdsTable.GetDelay("interval", true));
         Assert.Equal((3, 1.5f), (AdsTable.GetRate("level_start", true), AdsTable.GetDelay("level_start", true)));
-        var warnings = Lines(LogLevel.Warning).ToList();
-        Assert.Contains("Строка 0 листа \"ads\" (\"adpausegame\") пропущена: \"delay\" не число", warnings);
-        Assert.Contains("Строка 1 листа \"ads\" (\"interval\") пропущена: \"rate\" не целое число", warnings);
-        Assert.Contains("Строка 3 листа \"ads\" (\"\") пропущена: \"name\" не строка", warnings);
+        var skipped = Lines(LogLevel.Warning).Where(l => l.StartsWith("Строка", StringComparison.Ordinal)).ToList();
+        Assert.Equal(2, skipped.Count);
+        Assert.StartsWith("Строка 0 листа \"ads\" (\"adpausegame\") пропущена: delay", skipped[0]);
+        Assert.StartsWith("Строка 1 листа \"ads\" (\"interval\") пропущена: rate", skipped[1]);
+        Assert.Equal(1, AdsTable.GetRate("7", true));
     }
 
     [Fact]
