@@ -171,11 +171,15 @@ public class AdsManagerIntervalTests : AdsFixture
     }
 
     [Fact]
-    public void Before_the_table_loads_no_interval_ad_is_tried()
+    public void Before_the_table_loads_no_interval_ad_is_tried_even_after_a_scene_change()
     {
         var manager = AdsManager.Instance;
         Assert.Equal(-1f, manager.intervalDelay);
+        Advance(5);
+        Load("Menu");
+        Assert.Equal(120f, manager.intervalDelay);
         Advance(500);
         Assert.Equal(0, _video.Interstitials);
+        Assert.DoesNotContain(AdsLines, l => l.StartsWith("Интервальная реклама не была показана", StringComparison.Ordinal));
     }
 }
