@@ -51,12 +51,12 @@ internal abstract class StandInAdObject : IAdObject
     {
         if (IsDestroyed || !IsLoaded)
         {
-            Log.Warning(logPrefix + "show refused (not loaded)");
+            Log.Info(logPrefix + "show refused (not loaded)");
             return false;
         }
         if (IsShown)
         {
-            Log.Warning(logPrefix + "show refused (already shown)");
+            Log.Info(logPrefix + "show refused (already shown)");
             return false;
         }
         return true;

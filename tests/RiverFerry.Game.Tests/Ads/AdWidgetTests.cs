@@ -44,6 +44,16 @@ public class AdWidgetTests : AdsFixture
     }
 
     [Fact]
+    public void The_score_reward_saturates_instead_of_wrapping()
+    {
+        Preferences.SetInt(RiverFerry.Game.Gameplay.Level.ProgressKeys.Scores, int.MaxValue - 5);
+        RiverFerry.Game.Scenes.GameScene.AddScore(RewardVideoButton.RewardAmount(0));
+        Assert.Equal(int.MaxValue - 5, Preferences.GetInt(RiverFerry.Game.Gameplay.Level.ProgressKeys.Scores));
+        RiverFerry.Game.Scenes.GameScene.AddScore(100);
+        Assert.Equal(int.MaxValue, Preferences.GetInt(RiverFerry.Game.Gameplay.Level.ProgressKeys.Scores));
+    }
+
+    [Fact]
     public void A_missing_reward_row_leaves_the_template_without_its_marker()
     {
         MakeTable();
