@@ -186,39 +186,35 @@ public sealed class BannerWidgetController : IDisposable
         widgetAd = null;
     }
 
-    public IEnumerator LoadBannerWatchdog()
+    public IEnumerator LoadBannerWatchdog() => LoadWatchdog(bannerAd, () => bannerAd, () => isBannerLoadingInProgress, () =>
     {
-        var banner = bannerAd;
-        while (banner is not null && ReferenceEquals(banner, bannerAd) && !banner.IsLoaded)
-        {
-            if (isBannerLoadingInProgress)
-            {
-                yield return null;
-                continue;
-            }
-            yield return RetryWait;
-            if (!ReferenceEquals(banner, bannerAd) || !Network.IsConnected()) continue;
-            isBannerLoadingInProgress = true;
-            bannerMessage = "Loading";
-            banner.Load();
-        }
-    }
+        isBannerLoadingInProgress = true;
+        bannerMessage = "Loading";
+    });
 
-    public IEnumerator LoadWidgetWatchdog()
+    public IEnumerator LoadWidgetWatchdog() => LoadWatchdog(widgetAd, () => widgetAd, () => isWidgetLoadingInProgress, () =>
     {
-        var widget = widgetAd;
-        while (widget is not null && ReferenceEquals(widget, widgetAd) && !widget.IsLoaded)
+        isWidgetLoadingInProgress = true;
+        widgetMessage = "Loading";
+    });
+
+    /// <summary>
+    /// Until the ad has loaded (or is no longer the current one): waits a frame while a load runs,
+    /// otherwise waits 5 s of real time and asks again when the internet is reachable.
+    /// </summary>
+    private static IEnumerator LoadWatchdog(IAdObject? ad, Func<IAdObject?> current, Func<bool> loading, Action markLoading)
+    {
+        while (ad is not null && ReferenceEquals(ad, current()) && !ad.IsLoaded)
         {
-            if (isWidgetLoadingInProgress)
+            if (loading())
             {
                 yield return null;
                 continue;
             }
             yield return RetryWait;
-            if (!ReferenceEquals(widget, widgetAd) || !Network.IsConnected()) continue;
-            isWidgetLoadingInProgress = true;
-            widgetMessage = "Loading";
-            widget.Load();
+            if (!ReferenceEquals(ad, current()) || !Network.IsConnected()) continue;
+            markLoading();
+            ad.Load();
         }
     }
 

@@ -18,13 +18,7 @@ internal sealed class StandInBanner : StandInAdObject, IBannerAd
         var strip = Panel.CreateRect("Strip", canvas.Transform, anchor, Vector2.Zero, Size);
         strip.Pivot = anchor;
         strip.SceneObject.AddComponent<Image>().Color = Color.FromBytes(250, 220, 90);
-        var label = new SceneObject("Label", strip.Transform).AddComponent<Text>();
-        label.RectTransform.Stretch();
-        label.Value = "Banner (stand-in)";
-        label.FontSize = 22f;
-        label.Color = Color.FromBytes(40, 40, 40);
-        label.Alignment = TextAlign.MiddleCenter;
-        label.RaycastTarget = false;
+        StandInLabel.Create(strip.Transform, "Banner (stand-in)", 22f, Color.FromBytes(40, 40, 40));
         Log.Info(StandInAds.BannerLogPrefix + "shown");
     }
 

@@ -38,13 +38,7 @@ internal sealed class StandInVideoScreen : Behaviour
         var close = Panel.CreateRect("Close", _canvas.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, -120), new Vector2(200, 64));
         close.SceneObject.AddComponent<Image>().Color = Color.FromBytes(200, 60, 60);
         close.SceneObject.AddComponent<Button>().OnClick.AddListener(() => EndByPlayer(rewardedOnly: true));
-        var closeLabel = new SceneObject("Label", close.Transform).AddComponent<Text>();
-        closeLabel.RectTransform.Stretch();
-        closeLabel.Value = "Close";
-        closeLabel.FontSize = 30f;
-        closeLabel.Color = Ink;
-        closeLabel.Alignment = TextAlign.MiddleCenter;
-        closeLabel.RaycastTarget = false;
+        StandInLabel.Create(close.Transform, "Close", 30f, Ink);
         _close = close.SceneObject;
         _canvas.SceneObject.SetActive(false);
     }
@@ -90,14 +84,6 @@ internal sealed class StandInVideoScreen : Behaviour
         _countdown.Value = Seconds[left];
     }
 
-    private Text Label(string name, Vector2 position, float size)
-    {
-        var rect = Panel.CreateRect(name, _canvas.Transform, new Vector2(0.5f, 0.5f), position, new Vector2(900, 70));
-        var text = rect.SceneObject.AddComponent<Text>();
-        text.FontSize = size;
-        text.Color = Ink;
-        text.Alignment = TextAlign.MiddleCenter;
-        text.RaycastTarget = false;
-        return text;
-    }
+    private Text Label(string name, Vector2 position, float size) =>
+        StandInLabel.Create(Panel.CreateRect(name, _canvas.Transform, new Vector2(0.5f, 0.5f), position, new Vector2(900, 70)).Transform, "", size, Ink);
 }

@@ -18,23 +18,11 @@ internal sealed class StandInWidget : StandInAdObject, IWidgetAd
         canvas.SortOrder = StandInAds.BannerSortOrder;
         var tile = Panel.CreateRect("Tile", canvas.Transform, new Vector2(0f, 0.5f), new Vector2(90, 0), new Vector2(150, 150));
         tile.SceneObject.AddComponent<Image>().Color = Color.FromBytes(120, 200, 240);
-        var label = new SceneObject("Label", tile.Transform).AddComponent<Text>();
-        label.RectTransform.Stretch();
-        label.Value = "Widget\n(stand-in)";
-        label.FontSize = 22f;
-        label.Color = Color.FromBytes(20, 40, 60);
-        label.Alignment = TextAlign.MiddleCenter;
-        label.RaycastTarget = false;
+        StandInLabel.Create(tile.Transform, "Widget\n(stand-in)", 22f, Color.FromBytes(20, 40, 60));
         var close = Panel.CreateRect("Close", tile.Transform, new Vector2(1f, 1f), new Vector2(-18, -18), new Vector2(32, 32));
         close.SceneObject.AddComponent<Image>().Color = Color.FromBytes(40, 40, 40);
         close.SceneObject.AddComponent<Button>().OnClick.AddListener(CloseByPlayer);
-        var cross = new SceneObject("Label", close.Transform).AddComponent<Text>();
-        cross.RectTransform.Stretch();
-        cross.Value = "×";
-        cross.FontSize = 24f;
-        cross.Color = Color.White;
-        cross.Alignment = TextAlign.MiddleCenter;
-        cross.RaycastTarget = false;
+        StandInLabel.Create(close.Transform, "×", 24f, Color.White);
         _tile = canvas.SceneObject;
         Log.Info(StandInAds.WidgetLogPrefix + "shown");
     }
