@@ -55,8 +55,8 @@ public class AdsTableTests : AdsFixture
         Assert.Equal(1, cloudLoaded);
         Assert.Equal(1, templates);
         Assert.NotNull(SceneObject.Find(AdsManager.ObjectName));
-        Assert.Equal(SleepTimeout.NeverSleep, Screen.sleepTimeout);
-        Assert.Equal(60, Application.targetFrameRate);
+        Assert.Equal(ScreenSleep.Never, Screen.SleepTimeout);
+        Assert.Equal(60, Application.TargetFrameRate);
         Assert.Contains("<b><color=blue>Используется локальная таблица рекламы (облако отключено!)</color></b>", LogTexts);
         Assert.Equal((false, false, true, true, false), (AdsTable.IsGameScene(0), AdsTable.IsSceneWithInterval(0), AdsTable.IsGameScene(1), AdsTable.IsSceneWithInterval(1), AdsTable.IsGameScene(2)));
 
