@@ -20,7 +20,7 @@ public class SdkAdaptersToolTests
     [Theory]
     [InlineData("""{ "adapters": [GOOD, GOOD], "defaultPermissions": [] }""", "used twice")]
     [InlineData("""{ "adapters": [{ "name": "B", "type": "BootLoader" }], "defaultPermissions": [] }""", "'BootLoader' is not an SDK adapter")]
-    [InlineData("""{ "adapters": [{ "name": "B", "type": "AppKeyAdapter", "countries": "US" }], "defaultPermissions": [] }""", "\"countries\"")]
+    [InlineData("""{ "adapters": [{ "name": "B", "type": "AppKeyAdapter", "countries": "US" }], "defaultPermissions": [] }""", "countries: \"US\" does not fit")]
     [InlineData("""{ "adapters": [7], "defaultPermissions": [] }""", "adapter 0")]
     [InlineData("""{ "defaultPermissions": [] }""", "\"adapters\"")]
     [InlineData("""{ "adapters": [GOOD], "defaultPermissions": [""] }""", "default permission")]

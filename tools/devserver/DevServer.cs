@@ -53,6 +53,9 @@ public sealed class DevServer : IAsyncDisposable
     /// <summary>When set, the ping answers with status 503.</summary>
     public volatile bool PingFails;
 
+    /// <summary>Cancelled when the host is asked to stop (SIGTERM, SIGINT), so a caller waiting on it can end.</summary>
+    public CancellationToken Stopping => _app.Lifetime.ApplicationStopping;
+
     /// <summary>How many pings arrived, answered or failed.</summary>
     public int Pings => Volatile.Read(ref _pings);
 

@@ -27,7 +27,9 @@ root.SetAction(async (parsed, cancel) =>
     server.SheetsMode = parsed.GetValue(sheetsMode);
     server.PingFails = parsed.GetValue(pingFails);
     Console.WriteLine($"listening on {server.BaseUrl} (parameters: {server.ParamsMode}, sheets: {server.SheetsMode}); Ctrl+C stops");
-    try { await Task.Delay(Timeout.Infinite, cancel); }
+    // The web host takes the termination signals for itself, so wait for its stop as well.
+    using var stop = CancellationTokenSource.CreateLinkedTokenSource(cancel, server.Stopping);
+    try { await Task.Delay(Timeout.Infinite, stop.Token); }
     catch (OperationCanceledException) { }
     return 0;
 });

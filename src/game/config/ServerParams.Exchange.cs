@@ -71,7 +71,7 @@ public sealed partial class ServerParams
         return null;
     }
 
-    /// <summary>The dialing loop can repeat the same failure every round, with no pause after a successful ping: say it once.</summary>
+    /// <summary>The dialing loop meets the same failure round after round: say it once.</summary>
     private void Report(string failure)
     {
         if (failure != _lastFailure) Log.Warning($"server parameters: {failure}");

@@ -24,6 +24,34 @@ public sealed class ThrowingAdapter : Behaviour, ISdkAdapter
     public void Init(string name) => throw new InvalidOperationException("adapter exploded");
 }
 
+/// <summary>Two adapter classes of one short name: a resource that names it finds neither.</summary>
+public static class TwinAdapters
+{
+    public sealed class First
+    {
+        public sealed class TwinAdapter : Behaviour, ISdkAdapter
+        {
+            public SdkInfo info => new("Twin", SDKStatus.INITED);
+
+            public void Init(string name)
+            {
+            }
+        }
+    }
+
+    public sealed class Second
+    {
+        public sealed class TwinAdapter : Behaviour, ISdkAdapter
+        {
+            public SdkInfo info => new("Twin", SDKStatus.INITED);
+
+            public void Init(string name)
+            {
+            }
+        }
+    }
+}
+
 public class SdkAdapterManagerTests : EngineFixture
 {
     private const string Location = "android.permission.ACCESS_COARSE_LOCATION";
@@ -38,7 +66,8 @@ public class SdkAdapterManagerTests : EngineFixture
             { "name": "Ghost", "type": "NoSuchAdapter" },
             { "name": "Boot", "type": "BootLoader" },
             { "name": "Stuck", "type": "StuckAdapter" },
-            { "name": "Throwing", "type": "ThrowingAdapter" }
+            { "name": "Throwing", "type": "ThrowingAdapter" },
+            { "name": "Twin", "type": "TwinAdapter" }
           ],
           "defaultPermissions": ["{{Location}}", "{{Phone}}", 5]
         }
@@ -80,13 +109,13 @@ public class SdkAdapterManagerTests : EngineFixture
             """{"adapters": [3, {"name": "A", "type": "AppKeyAdapter", "countries": [1]}, {"name": "B", "type": 2}, {"type": "AppKeyAdapter"}, {"name": "C", "type": "AppKeyAdapter"}], "defaultPermissions": []}""",
             ["C"], [],
             [
-                "Error: Resources / sdk_adapters.txt adapter 0 skipped: is not an object",
-                "Error: Resources / sdk_adapters.txt adapter 1 skipped: \"countries\" is not an array of texts",
-                "Error: Resources / sdk_adapters.txt adapter 2 skipped: \"type\" is not a non-empty text",
-                "Error: Resources / sdk_adapters.txt adapter 3 skipped: \"name\" is not a non-empty text",
+                "Error: Resources / sdk_adapters.txt adapter 0 skipped: 3 does not fit SDKAdapterConfig",
+                "Error: Resources / sdk_adapters.txt adapter 1 skipped: countries[0]: 1 does not fit text",
+                "Error: Resources / sdk_adapters.txt adapter 2 skipped: type: 2 does not fit text",
+                "Error: Resources / sdk_adapters.txt adapter 3 skipped: \"name\" is missing or empty",
             ]
         },
-        { Adapters, ["AdPlugin", "AppKey", "Ghost", "Boot", "Stuck", "Throwing"], [Location, Phone], [] },
+        { Adapters, ["AdPlugin", "AppKey", "Ghost", "Boot", "Stuck", "Throwing", "Twin"], [Location, Phone], [] },
     };
 
     [Theory]
@@ -117,7 +146,7 @@ public class SdkAdapterManagerTests : EngineFixture
         Assert.Equal(["AppKey", "AdPlugin"], manager.queueSdk);
         Assert.Equal(["<b>Evil</b>\nline"], manager.unsupportedSdk.Keys);
         Assert.Equal(SdkAdapterManager.NotSupported, manager.unsupportedSdk["<b>Evil</b>\nline"]);
-        Assert.Equal(["[SDK] \"\\u003Cb\\u003EEvil\\u003C/b\\u003E\\nline\" status: SDK is not supported"], Lines(LogLevel.Warning));
+        Assert.Equal(["[SDK] \"<\u200Bb>Evil<\u200B/b>\\nline\" status: SDK is not supported"], Lines(LogLevel.Warning));
 
         ServerParams.sdkJson = """["AppKey"]""";
         StepSeconds(10);
@@ -165,6 +194,7 @@ public class SdkAdapterManagerTests : EngineFixture
         { new DeviceProfile(), "Ghost", Row("Ghost", SDKStatus.FAILED, "Class 'Ghost type:NoSuchAdapter, countries:0 androidPermissions:0' not found") },
         { new DeviceProfile(), "Boot", Row("Boot", SDKStatus.FAILED, "Class 'Boot type:BootLoader, countries:0 androidPermissions:0' not found") },
         { new DeviceProfile(), "Throwing", Row("Throwing", SDKStatus.FAILED, "Error: adapter exploded") },
+        { new DeviceProfile(), "Twin", Row("Twin", SDKStatus.FAILED, "Class 'Twin type:TwinAdapter, countries:0 androidPermissions:0' not found") },
     };
 
     private static DeviceProfile Permission(PermissionProfile state) => new() { Permissions = new Dictionary<string, PermissionProfile> { [Location] = state } };

@@ -41,6 +41,12 @@ public static class StaticFieldScan
     private static string Advice(FieldInfo field)
     {
         var type = field.DeclaringType!;
+        if (type.IsGenericTypeDefinition)
+        {
+            return $"{type.FullName}.{field.Name} ({field.FieldType.Name}) is class-level state of a generic class: it exists once per type " +
+                   "argument and the guard cannot run the class's static constructor. Keep the state in a non-generic class that registers " +
+                   "a reset with StaticState.Register(() => ...) from its static constructor, or mark the field [ProcessWide(\"why\")].";
+        }
         return $"{type.FullName}.{field.Name} ({field.FieldType.Name}) is class-level state that would leak from one test into the next. " +
                $"Reset it in a StaticState.Register(() => ...) call from the static constructor of {type.Name}, or, if it rightly lives " +
                "for the whole process, mark the field [ProcessWide(\"why\")] (write [field: ProcessWide(\"why\")] on an auto-property or an event).";

@@ -69,6 +69,15 @@ public class StaticStateGuardTests
         public static int Count => cache.Count;
     }
 
+    private static class PerType<T>
+    {
+        private static T? last;
+
+        static PerType() => Platform.StaticState.Register(() => last = default);
+
+        public static T? Last => last;
+    }
+
     [Fact]
     public void The_guard_names_each_unguarded_field_and_says_what_to_do()
     {
@@ -80,6 +89,7 @@ public class StaticStateGuardTests
         Assert.Contains(advice, a => a.StartsWith(typeof(Leaky).FullName + ".count (Int32) is class-level state") &&
                                      a.Contains("StaticState.Register") && a.Contains("static constructor of Leaky") && a.Contains("[ProcessWide("));
 
+        Assert.Contains("non-generic class", Assert.Single(StaticFieldScan.Unguarded(StaticFieldScan.MutableFields(typeof(PerType<>)))));
         Assert.Empty(StaticFieldScan.Unguarded(StaticFieldScan.MutableFields(typeof(WithReset))));
         Assert.Empty(StaticFieldScan.Unguarded(StaticFieldScan.MutableFields(typeof(Marked))));
     }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using RiverFerry.Platform;
 
 namespace RiverFerry.Game.App.Sdk;
 
@@ -15,61 +16,18 @@ public sealed partial class SdkAdapterManager
             $"{name} type:{type}, countries:{countries?.Length ?? 0} androidPermissions:{androidPermissions?.Length ?? 0}";
 
         /// <summary>
-        /// Reads one element of "adapters". "name" and "type" must be non-empty text; the two lists,
-        /// when present, arrays of text; "startWithoutPermissions", when present, true or false.
+        /// Maps one element of "adapters" by member name. It is usable only when every member it has
+        /// fits and "name" and "type" are non-empty; otherwise <paramref name="problem"/> says why not.
         /// </summary>
         public static bool TryRead(JsonElement element, out SDKAdapterConfig config, out string problem)
         {
-            config = default;
-            if (element.ValueKind != JsonValueKind.Object)
-            {
-                problem = "is not an object";
-                return false;
-            }
-            if (!TryText(element, "name", out var name, out problem) || !TryText(element, "type", out var type, out problem) ||
-                !TryTextArray(element, "countries", out var countries, out problem) ||
-                !TryTextArray(element, "androidPermissions", out var permissions, out problem) ||
-                !TryBool(element, "startWithoutPermissions", out bool withoutPermissions, out problem))
-            {
-                return false;
-            }
-            config = new SDKAdapterConfig(name, type, countries, permissions, withoutPermissions);
-            return true;
-        }
-
-        private static bool TryText(JsonElement element, string member, out string text, out string problem)
-        {
-            text = element.TryGetProperty(member, out var value) && value.ValueKind == JsonValueKind.String ? value.GetString()! : "";
-            problem = text.Length > 0 ? "" : $"\"{member}\" is not a non-empty text";
-            return text.Length > 0;
-        }
-
-        private static bool TryTextArray(JsonElement element, string member, out string[]? texts, out string problem)
-        {
-            texts = null;
-            problem = "";
-            if (!element.TryGetProperty(member, out var value) || value.ValueKind == JsonValueKind.Null) return true;
-            if (value.ValueKind == JsonValueKind.Array && value.EnumerateArray().All(e => e.ValueKind == JsonValueKind.String))
-            {
-                texts = value.EnumerateArray().Select(e => e.GetString()!).ToArray();
-                return true;
-            }
-            problem = $"\"{member}\" is not an array of texts";
-            return false;
-        }
-
-        private static bool TryBool(JsonElement element, string member, out bool flag, out string problem)
-        {
-            flag = false;
-            problem = "";
-            if (!element.TryGetProperty(member, out var value) || value.ValueKind == JsonValueKind.Null) return true;
-            if (value.ValueKind is JsonValueKind.True or JsonValueKind.False)
-            {
-                flag = value.GetBoolean();
-                return true;
-            }
-            problem = $"\"{member}\" is not true or false";
-            return false;
+            var mismatches = new List<JsonMismatch>();
+            config = JsonUtility.FromJson<SDKAdapterConfig>(element, mismatches);
+            problem = mismatches.Count > 0 ? string.Join("; ", mismatches)
+                : string.IsNullOrEmpty(config.name) ? "\"name\" is missing or empty"
+                : string.IsNullOrEmpty(config.type) ? "\"type\" is missing or empty"
+                : "";
+            return problem.Length == 0;
         }
     }
 }

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using RiverFerry.Game.Config;
 using RiverFerry.Platform;
 
 namespace RiverFerry.Game.App.Sdk;
@@ -108,26 +107,15 @@ public sealed partial class SdkAdapterManager : Behaviour, IReportProvider
             }
             else if (unsupportedSdk.TryAdd(name, NotSupported))
             {
-                // Server text: escaped, so that it cannot pass for markup or further lines in the log.
-                Log.Warning($"[SDK] {JsonSerializer.Serialize(name)} status: {NotSupported}");
+                // Server text, quoted and escaped: it can pass neither for markup nor for further lines of the log.
+                Log.Warning($"[SDK] {ServerText.ForLog(JsonUtility.ToJson(name))} status: {NotSupported}");
             }
         }
     }
 
     /// <summary>The text elements of a JSON array, in order; nothing for anything else.</summary>
-    public static List<string> Parse(string? sdkJson)
-    {
-        if (string.IsNullOrEmpty(sdkJson)) return [];
-        try
-        {
-            using var document = JsonDocument.Parse(sdkJson);
-            return document.RootElement.ValueKind == JsonValueKind.Array ? Texts(document.RootElement).ToList() : [];
-        }
-        catch (JsonException)
-        {
-            return [];
-        }
-    }
+    public static List<string> Parse(string? sdkJson) =>
+        JsonUtility.Parse(sdkJson) is { ValueKind: JsonValueKind.Array } list ? Texts(list).ToList() : [];
 
     public void GenerateReport()
     {
@@ -171,17 +159,8 @@ public sealed partial class SdkAdapterManager : Behaviour, IReportProvider
             Log.Error($"{file} not found");
             return null;
         }
-        JsonElement root = default;
-        try
-        {
-            using var document = JsonDocument.Parse(text);
-            root = document.RootElement.Clone();
-        }
-        catch (JsonException)
-        {
-            // Not JSON: no fields at all.
-        }
-        if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty(member, out var list))
+        // Text that is not JSON has no fields at all.
+        if (JsonUtility.Parse(text) is not { ValueKind: JsonValueKind.Object } root || !root.TryGetProperty(member, out var list))
         {
             Log.Error($"{file} has not field '{member}'");
             return null;

@@ -50,6 +50,7 @@ public sealed class WebRequest : IWait
     /// <summary>
     /// The body decoded as a picture (PNG, JPEG, BMP or GIF) within the caller's limits, or null
     /// (with a log line naming the reason) when it is none, is too large or the request failed.
+    /// Each call decodes the body anew: keep the picture.
     /// </summary>
     public Picture? GetPicture(PictureLimits limits)
     {
