@@ -11,7 +11,9 @@ internal sealed class StandInVideoScreen : Behaviour
 {
     private static readonly Color Backdrop = Color.FromBytes(20, 24, 38);
     private static readonly Color Ink = Color.FromBytes(240, 240, 240);
-    private static readonly string[] Seconds = Enumerable.Range(0, 10).Select(s => s.ToString(CultureInfo.InvariantCulture)).ToArray();
+    // Made once, so the countdown allocates nothing while it runs.
+    private static readonly string[] EndsIn = Countdown("ends in {0} s · tap to close");
+    private static readonly string[] RewardIn = Countdown("reward in {0} s");
 
     internal StandInVideoAds service = null!;
 
@@ -34,7 +36,7 @@ internal sealed class StandInVideoScreen : Behaviour
         // A click anywhere on the interstitial ends it.
         backdrop.SceneObject.AddComponent<Button>().OnClick.AddListener(() => EndByPlayer(rewardedOnly: false));
         _title = Label("Title", new Vector2(0, 60), 48f);
-        _countdown = Label("Countdown", new Vector2(0, -20), 36f);
+        _countdown = Label("Countdown", new Vector2(0, -20), 30f);
         var close = Panel.CreateRect("Close", _canvas.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, -120), new Vector2(200, 64));
         close.SceneObject.AddComponent<Image>().Color = Color.FromBytes(200, 60, 60);
         close.SceneObject.AddComponent<Button>().OnClick.AddListener(() => EndByPlayer(rewardedOnly: true));
@@ -78,11 +80,15 @@ internal sealed class StandInVideoScreen : Behaviour
     private void ShowCountdown()
     {
         int left = (int)Math.Ceiling(_endsAt - Time.RealtimeSinceStartup);
-        left = Math.Clamp(left, 0, Seconds.Length - 1);
+        var texts = _rewarded ? RewardIn : EndsIn;
+        left = Math.Clamp(left, 0, texts.Length - 1);
         if (left == _shownSecond) return;
         _shownSecond = left;
-        _countdown.Value = Seconds[left];
+        _countdown.Value = texts[left];
     }
+
+    private static string[] Countdown(string format) =>
+        Enumerable.Range(0, 10).Select(s => string.Format(CultureInfo.InvariantCulture, format, s)).ToArray();
 
     private Text Label(string name, Vector2 position, float size) =>
         StandInLabel.Create(Panel.CreateRect(name, _canvas.Transform, new Vector2(0.5f, 0.5f), position, new Vector2(900, 70)).Transform, "", size, Ink);

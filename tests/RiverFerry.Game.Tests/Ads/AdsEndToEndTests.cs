@@ -155,6 +155,24 @@ public class AdsEndToEndTests : AdsEndToEndFixture
     }
 
     [Fact]
+    public void The_menus_video_button_opens_the_first_locked_level()
+    {
+        StandInAds.Link();
+        StartToMenu();
+        SceneObject.Find("btnStart")!.GetComponent<Button>()!.OnClick.Invoke();
+        Step();
+        var open = SceneObject.Find("btnWatchOpenLevel")!.GetComponent<RewardVideoButton>()!;
+        Step();
+        Assert.Equal("Watch a video: open the next level", open.text!.Value);
+        Assert.Equal(-1, Preferences.GetInt(ProgressKeys.LevelStars(2)));
+
+        open.SceneObject.GetComponent<Button>()!.OnClick.Invoke();
+        StepUntil(() => LogTexts.Contains("stand-in ad: rewarded success"));
+        Assert.Equal(0, Preferences.GetInt(ProgressKeys.LevelStars(2)));
+        Assert.Equal(-1, Preferences.GetInt(ProgressKeys.LevelStars(3)));
+    }
+
+    [Fact]
     public void Without_the_stand_in_requests_are_counted_but_no_ad_comes_and_time_runs_on()
     {
         StartToMenu();

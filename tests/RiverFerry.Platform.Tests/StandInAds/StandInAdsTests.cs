@@ -43,7 +43,7 @@ public class StandInAdsTests : UiFixture
         Assert.Equal(["impression"], _events);
         Step();
         Assert.True(Shows("Advertisement (stand-in)"));
-        Assert.True(Shows("3"));
+        Assert.True(Shows("ends in 3 s · tap to close"));
         Assert.False(_video.IsInterstitialReady);
         _video.ShowInterstitial();
         Advance(2.5);
