@@ -152,6 +152,25 @@ public class AdsTableTests : AdsFixture
     }
 
     [Fact]
+    public void A_book_found_nowhere_leaves_the_built_in_rules_and_tells_the_listeners_false()
+    {
+        UseAppConfig("passphrase", RequiredMembers(), new Dictionary<string, string>
+        {
+            ["sdk_cloudadsid"] = Book,
+            ["sdk_sheetsurl"] = "http://127.0.0.1:1/sheets",
+            ["sdk_sheetspass"] = "pass",
+        });
+        var results = new List<bool>();
+        AdsTable.AddOnLoadListener(results.Add);
+        MakeTable(useCloud: true);
+        StepUntil(() => AdsTable.isLoaded, dt: 0);
+
+        Assert.Equal([false], results);
+        Assert.Equal(45f, AdsTable.GetDelay("adpausegame", true));
+        Assert.Contains("<b><color=blue>Используется локальная таблица рекламы (облако отключено!)</color></b>", LogTexts);
+    }
+
+    [Fact]
     public void A_listener_added_after_loading_is_called_at_once_and_stays_registered()
     {
         var table = MakeTable();
