@@ -54,6 +54,7 @@ internal static partial class GameScene
         water.GM = manager;
         LoadingManager.Create(manager.Transform);
         HookAds(manager);
+        AttachAnalytics(manager, rules);
     }
 
     /// <summary>
