@@ -118,6 +118,24 @@ public class AdsManagerIntervalTests : AdsFixture
     }
 
     [Fact]
+    public void The_same_scene_again_hides_the_reward_buttons_until_the_table_is_in_and_leaves_the_timers()
+    {
+        Load("Boot");
+        var manager = AdsManager.Instance;
+        var button = new SceneObject("Reward");
+        RiverFerry.Platform.EngineObject.DontDestroyOnLoad(button);
+        AdsManager.AddRewardButton(button);
+        Assert.True(button.ActiveSelf);
+        AdsManager.nextIntervalAdTime = 77f;
+
+        Load("Boot");
+        Assert.False(button.ActiveSelf);
+        Assert.Equal((0, 77f), (manager.curSceneIndex, AdsManager.nextIntervalAdTime));
+        MakeTable(Rows(45f, 120f));
+        Assert.True(button.ActiveSelf);
+    }
+
+    [Fact]
     public void Focus_time_away_moves_both_timers_and_a_gain_without_a_loss_moves_nothing()
     {
         var manager = Start(45f, 120f);
