@@ -1,3 +1,4 @@
+using AnalyticsPack;
 using RiverFerry.Desktop.Demo;
 using RiverFerry.Desktop.Window;
 using RiverFerry.Game.Autoplay;
@@ -29,6 +30,8 @@ public static class GameHost
             var control = new RunControl(options, output);
             if (options.BenchBare) return Finish(BareBoxLoop.Run(options, control, stats), options, output, stats, drawn: true);
             if (Start(options, error) is int badStart) return badStart;
+            using var records = StartRecords(options);
+            if (options.SendCatalogue) return SendCatalogue(records!, output);
 
             using var signals = StopSignals.Register(control);
             int exitCode;
@@ -73,16 +76,44 @@ public static class GameHost
             try { DeviceProfile.Load(profile).Apply(); }
             catch (DeviceProfileException e) { return BadStartWith(error, e.Message); }
         }
-        GameScenes.Register();
+        string scene = options.Scene;
+        if (options.Demo is null) GameScenes.Register();
+        else
+        {
+            AnalyticsDemoScenes.Register();
+            scene = AnalyticsDemoScenes.Menu;
+        }
         DemoScene.Register();
         BenchScene.Register();
-        if (!SceneManager.IsRegistered(options.Scene))
+        if (!SceneManager.IsRegistered(scene))
         {
-            return BadStartWith(error, $"unknown scene '{options.Scene}' (known: {string.Join(", ", KnownScenes())})");
+            return BadStartWith(error, $"unknown scene '{scene}' (known: {string.Join(", ", KnownScenes())})");
         }
-        SceneManager.LoadScene(options.Scene);
+        LinkAds(options);
+        SceneManager.LoadScene(scene);
         if (options.AutoplayLevel is int level) AutoPilot.Begin(level);
         return null;
+    }
+
+    /// <summary>The local analytics record file, registered before the first frame so that every record is kept; none with "--analytics-out none".</summary>
+    private static JsonLinesAnalytics? StartRecords(GameOptions options) => options.AnalyticsOut == GameOptions.NoAnalytics
+        ? null
+        : JsonLinesAnalytics.Register(options.AnalyticsOut ?? Path.Combine(options.DataDirectory, JsonLinesAnalytics.DefaultFile));
+
+    /// <summary>Every catalogue event once, in declaration order, into the records; no frame runs.</summary>
+    private static int SendCatalogue(JsonLinesAnalytics records, TextWriter output)
+    {
+        int sent = EventCatalogue.SendEachOnce(AnalyticsPack.Analytics.Instance.events!);
+        output.WriteLine($"sent {sent} catalogue events to {records.FilePath}");
+        return 0;
+    }
+
+    private static void LinkAds(GameOptions options)
+    {
+        if (options.StandInAds) Platform.StandInAds.StandInAds.Link();
+        if (!options.AdsDebug) return;
+        AdvertisingPack.AdsManager.printDebug = true;
+        AdvertisingPack.AdsController.printDebug = true;
     }
 
     private static int BadStartWith(TextWriter error, string message)
@@ -103,6 +134,7 @@ public static class GameHost
         {
             if (SceneManager.NameOfBuildIndex(i) is string name) yield return name;
         }
+        yield return GameScenes.CloudTableDemo;
         yield return DemoScene.Name;
         yield return BenchScene.Name;
     }

@@ -1,5 +1,5 @@
 using AdvertisingPack;
-using AnalyticsPack;
+using Analytics = AnalyticsPack.Analytics;
 using RiverFerry.Game.App;
 using RiverFerry.Game.App.Sdk;
 using RiverFerry.Game.Scenes;
