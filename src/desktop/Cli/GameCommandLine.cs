@@ -63,6 +63,8 @@ public static class GameCommandLine
         var noVsync = new Option<bool>("--no-vsync") { Description = "Do not wait for the display between frames" };
         var logLevel = new Option<string>("--log-level") { Description = "Lowest level written to the terminal", HelpName = "info|warning|error", DefaultValueFactory = _ => "info" };
         logLevel.AcceptOnlyFromAmong("info", "warning", "error");
+        var standInAds = new Option<bool>("--stand-in-ads") { Description = "Link the stand-in ad network: full-screen video ads, a banner and a widget drawn over the game" };
+        var adsDebug = new Option<bool>("--ads-debug") { Description = "Write the ad placement's diagnostic lines on any device" };
         var analyticsOut = new Option<string?>("--analytics-out") { Description = "Where analytics records go, one JSON line each (default <data-dir>/analytics/events.jsonl); 'none' writes none", HelpName = "FILE|none" };
         var sendCatalogue = new Option<bool>("--send-catalogue") { Description = "Send every analytics catalogue event once into the records and exit, without a scene" };
         var demo = new Option<string?>("--demo") { Description = "Run a demo on its own scenes instead of the game", HelpName = "analytics" };
@@ -73,7 +75,7 @@ public static class GameCommandLine
         var root = new RootCommand("RiverFerry: pilot a car ferry across the river.")
         {
             headless, realtime, seconds, frames, scene, dataDir, device, screenshot, bench, benchBare, noVsync, logLevel, autoplay, press,
-            analyticsOut, sendCatalogue, demo,
+            analyticsOut, sendCatalogue, demo, standInAds, adsDebug,
         };
         root.Validators.Add(r =>
         {
@@ -101,6 +103,8 @@ public static class GameCommandLine
             AnalyticsOut = r.GetValue(analyticsOut),
             SendCatalogue = r.GetValue(sendCatalogue),
             Demo = r.GetValue(demo),
+            StandInAds = r.GetValue(standInAds),
+            AdsDebug = r.GetValue(adsDebug),
         }));
         return root;
     }

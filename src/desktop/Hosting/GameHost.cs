@@ -88,6 +88,7 @@ public static class GameHost
         {
             return BadStartWith(error, $"unknown scene '{scene}' (known: {string.Join(", ", KnownScenes())})");
         }
+        LinkAds(options);
         SceneManager.LoadScene(scene);
         if (options.AutoplayLevel is int level) AutoPilot.Begin(level);
         return null;
@@ -104,6 +105,14 @@ public static class GameHost
         int sent = EventCatalogue.SendEachOnce(AnalyticsPack.Analytics.Instance.events!);
         output.WriteLine($"sent {sent} catalogue events to {records.FilePath}");
         return 0;
+    }
+
+    private static void LinkAds(GameOptions options)
+    {
+        if (options.StandInAds) Platform.StandInAds.StandInAds.Link();
+        if (!options.AdsDebug) return;
+        AdvertisingPack.AdsManager.printDebug = true;
+        AdvertisingPack.AdsController.printDebug = true;
     }
 
     private static int BadStartWith(TextWriter error, string message)
@@ -124,6 +133,7 @@ public static class GameHost
         {
             if (SceneManager.NameOfBuildIndex(i) is string name) yield return name;
         }
+        yield return GameScenes.CloudTableDemo;
         yield return DemoScene.Name;
         yield return BenchScene.Name;
     }

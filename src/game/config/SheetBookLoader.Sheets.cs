@@ -25,6 +25,9 @@ public static partial class SheetBookLoader
 
     private static string Column(JsonMismatch cell) => cell.Path.Length == 0 ? "the whole row" : $"column \"{cell.Path}\"";
 
+    /// <summary>The sheet's JSON text, or null (and an error line) when the book or the sheet is missing.</summary>
+    public static string? ReadSheetText(string bookId, string sheetName) => FindSheet(bookId, sheetName);
+
     public static SheetTable<T>? ReadSheetTable<T>(string bookId, string sheetName, T emptyValue) =>
         FindSheet(bookId, sheetName) is { } json ? ReadJsonStringList(json, emptyValue) : null;
 
@@ -149,6 +152,6 @@ public static partial class SheetBookLoader
         var names = sections[0].Split(ItemEnd, StringSplitOptions.RemoveEmptyEntries).ToList();
         var sheets = sections[1].Split(ItemEnd, StringSplitOptions.RemoveEmptyEntries).ToList();
         if (names.Count != sheets.Count || !sheets.All(IsJsonArray)) return null;
-        return new BookData { sheetNames = names, rawData = sheets };
+        return new BookData { sheetNames = names, rawData = sheets, isFromFile = true };
     }
 }

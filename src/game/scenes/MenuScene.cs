@@ -63,6 +63,7 @@ internal static partial class MenuScene
         menu.loadingPanel = loading.loadingPanel;
         AttachAnalytics(menu, canvas.SceneObject);
         holder.SetActive(true);
+        HookAds(menu);
     }
 
     /// <summary>

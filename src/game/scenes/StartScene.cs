@@ -6,8 +6,8 @@ using RiverFerry.Platform;
 namespace RiverFerry.Game.Scenes;
 
 /// <summary>
-/// The start-up screen: the boot loader and the server parameters (both live for the whole run),
-/// the game's title and the loading bar that leads to the menu on its own timer.
+/// The start-up screen: the boot loader, the server parameters and the ads table (all live for
+/// the whole run), the game's title and the loading bar that leads to the menu on its own timer.
 /// </summary>
 internal static partial class StartScene
 {
@@ -16,6 +16,7 @@ internal static partial class StartScene
         // The start-up services that live for the whole run are created here, before the screen.
         new SceneObject(nameof(BootLoader)).AddComponent<BootLoader>();
         new SceneObject("ServerParams").AddComponent<RiverFerry.Game.Config.ServerParams>();
+        BuildAdsTable();
         AttachAnalytics();
         BuildLoadingScreen();
     }
