@@ -124,8 +124,7 @@ public sealed class AnalyticsGeneralParams : Behaviour
     public void InitLocation()
     {
         if (isLocationInited) return;
-        using var player = new AndroidJavaClass(AndroidBridge.PlayerClassName);
-        var activity = player.GetStatic<AndroidJavaObject>("currentActivity");
+        var activity = AndroidBridge.CurrentActivity();
         using var plugin = new AndroidJavaClass(CountryToolClassName);
         plugin.CallStatic("init", activity);
         string answeredCountry = plugin.CallStatic<string?>("getCountry") ?? "";
