@@ -24,6 +24,10 @@ public class FkuToolTests
     [InlineData("""{"connectedModules": [{"type": "FKU_RacingModule", "availableEvents": [{"Event": "Lose Level", "Keys": "%level%; %reason%"}]}]}""", "\"level\" or \"reason\" or")]
     [InlineData("""{"connectedModules": [{"type": "BootLoader", "availableEvents": []}]}""", "unknown module type \"BootLoader\"")]
     [InlineData("""{"connectedModules": [""", "not JSON")]
+    [InlineData("""{"connectedModules": null}""", "\"connectedModules\" must be a list")]
+    [InlineData("""{"connectedModules": [null]}""", "module 0 is null")]
+    [InlineData("""{"connectedModules": [{"type": "FKU_RacingModule", "availableEvents": null}]}""", "\"availableEvents\" of module 0 must be a list")]
+    [InlineData("""{"connectedModules": [{"type": "FKU_RacingModule", "availableEvents": [null]}]}""", "event \"\" is not in the catalogue")]
     public void A_source_unlike_the_catalogue_is_refused(string json, string problem)
     {
         var e = Assert.Throws<FormatException>(() => FkuSource.Parse(json));

@@ -33,17 +33,21 @@ public sealed class FkuSource
         var file = JsonUtility.FromJson<CoreCfgFile>(parsed, mismatches);
         if (mismatches.Count > 0) throw new FormatException("values that do not fit: " + string.Join("; ", mismatches));
         var vocabulary = CatalogueVocabulary.Read();
-        foreach (var module in file.connectedModules)
+        // JSON null fits a list or a record, so a source can hold one where the game expects a module or an event.
+        if (file.connectedModules is null) throw new FormatException("\"connectedModules\" must be a list of modules");
+        for (int i = 0; i < file.connectedModules.Count; i++)
         {
+            var module = file.connectedModules[i] ?? throw new FormatException($"module {i} is null");
             if (!FKU_Core.IsModuleType(module.type)) throw new FormatException($"unknown module type \"{module.type}\"");
+            if (module.availableEvents is null) throw new FormatException($"\"availableEvents\" of module {i} must be a list of events");
             foreach (var e in module.availableEvents) Check(e, vocabulary);
         }
         return new FkuSource(file);
     }
 
-    private static void Check(FKU_Event e, IReadOnlyDictionary<string, List<string[]>> vocabulary)
+    private static void Check(FKU_Event? e, IReadOnlyDictionary<string, List<string[]>> vocabulary)
     {
-        if (e.Event is null || !vocabulary.TryGetValue(e.Event, out var keyLists)) throw new FormatException($"event \"{e.Event}\" is not in the catalogue");
+        if (e?.Event is null || !vocabulary.TryGetValue(e.Event, out var keyLists)) throw new FormatException($"event \"{e?.Event}\" is not in the catalogue");
         var declared = e.KeyList().Select(k => k.Trim()).Where(k => k.Length > 0).ToArray();
         if (!keyLists.Any(k => k.SequenceEqual(declared)))
         {
