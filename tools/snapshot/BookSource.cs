@@ -6,8 +6,9 @@ namespace RiverFerry.Tools.Snapshot;
 
 /// <summary>
 /// The plain source of the spreadsheet books: a JSON object of book id → (sheet name → array of
-/// row objects), in the order the sheets should appear. Both the snapshot file and the local
-/// spreadsheet service are made from it, so they always agree.
+/// row objects), in the order the sheets should appear. The snapshot file is made from one such
+/// source and the local spreadsheet service serves another (tools/devserver/books.json), whose
+/// ads rules differ on purpose so that a run shows which one it read.
 /// </summary>
 public sealed class BookSource
 {
