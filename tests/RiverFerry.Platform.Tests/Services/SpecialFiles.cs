@@ -13,4 +13,11 @@ public static class SpecialFiles
         Assert.Equal(0, mkfifo.ExitCode);
         return path;
     }
+
+    /// <summary>Makes a symbolic link at <paramref name="path"/> that points at itself (it cannot even be inspected) and returns the path.</summary>
+    public static string LinkToItself(string path)
+    {
+        File.CreateSymbolicLink(path, Path.GetFileName(path));
+        return path;
+    }
 }

@@ -8,19 +8,20 @@ internal static class DeviceIdFile
 
     public static string LoadOrCreate(string path)
     {
-        if (NativeFiles.KindOf(path) != FileKind.Missing)
+        try
         {
-            try
+            // Inspecting the path can fail too (a link to itself): the file is then unreadable like any other.
+            if (NativeFiles.KindOf(path) != FileKind.Missing)
             {
                 string text = System.Text.Encoding.UTF8.GetString(InputFile.ReadAllBytes(path, MaxFileBytes)).Trim();
                 if (Guid.TryParseExact(text, "N", out _)) return text;
                 Log.Warning($"device id file {path} does not hold an id; writing a new one");
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Log.Error($"device id file {path} could not be read ({e.Message}); this run uses a new id");
-                return NewId();
-            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"device id file {path} could not be read ({e.Message}); this run uses a new id");
+            return NewId();
         }
         string id = NewId();
         try { AtomicFile.WriteAllBytes(path, System.Text.Encoding.ASCII.GetBytes(id)); }
