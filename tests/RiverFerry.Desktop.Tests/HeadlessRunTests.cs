@@ -158,15 +158,18 @@ public sealed class HeadlessRunTests : IDisposable
     [InlineData("under /proc", "cannot be created")]
     [InlineData("5000 characters", "the path is too long")]
     [InlineData("empty", "the path is empty")]
+    [InlineData("a link to itself", "Too many levels of symbolic links")]
     public void A_data_directory_that_cannot_be_used_is_one_line_and_exit_2(string kind, string expected)
     {
         File.WriteAllText(_data.File("plain"), "");
+        if (kind == "a link to itself") File.CreateSymbolicLink(_data.File("loop"), "loop");
         string dir = kind switch
         {
             "a file" => _data.File("plain"),
             "under a file" => _data.File("plain/data"),
             "under /proc" => "/proc/riverferry-data",
             "5000 characters" => _data.File(string.Join('/', Enumerable.Repeat(new string('d', 99), 50))),
+            "a link to itself" => _data.File("loop/data"),
             _ => "",
         };
 

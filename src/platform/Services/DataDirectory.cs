@@ -86,7 +86,9 @@ internal sealed class DataDirectory : IDisposable
     {
         for (string? at = full; at is not null; at = System.IO.Path.GetDirectoryName(at))
         {
-            var kind = NativeFiles.KindOf(at);
+            FileKind kind;
+            try { kind = NativeFiles.KindOf(at); }
+            catch (IOException e) { throw new DataDirectoryException($"data directory {full}: {e.Message}", e); }
             if (kind == FileKind.Missing) continue;
             if (kind == FileKind.Directory) return;
             throw new DataDirectoryException(at == full
