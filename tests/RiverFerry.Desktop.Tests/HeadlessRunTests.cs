@@ -159,10 +159,12 @@ public sealed class HeadlessRunTests : IDisposable
     [InlineData("5000 characters", "the path is too long")]
     [InlineData("empty", "the path is empty")]
     [InlineData("a link to itself", "Too many levels of symbolic links")]
+    [InlineData("its lock file a directory", "riverferry.lock in it is not a regular file")]
     public void A_data_directory_that_cannot_be_used_is_one_line_and_exit_2(string kind, string expected)
     {
         File.WriteAllText(_data.File("plain"), "");
         if (kind == "a link to itself") File.CreateSymbolicLink(_data.File("loop"), "loop");
+        if (kind == "its lock file a directory") Directory.CreateDirectory(_data.File("locked/riverferry.lock"));
         string dir = kind switch
         {
             "a file" => _data.File("plain"),
@@ -170,6 +172,7 @@ public sealed class HeadlessRunTests : IDisposable
             "under /proc" => "/proc/riverferry-data",
             "5000 characters" => _data.File(string.Join('/', Enumerable.Repeat(new string('d', 99), 50))),
             "a link to itself" => _data.File("loop/data"),
+            "its lock file a directory" => _data.File("locked"),
             _ => "",
         };
 

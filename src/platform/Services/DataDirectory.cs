@@ -39,11 +39,19 @@ internal sealed class DataDirectory : IDisposable
         try { return new DataDirectory(full, new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None)); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // The same error comes for a lock held elsewhere and for a directory that refuses
-            // writes: a file of our own tells them apart.
+            // The same error comes for a lock held elsewhere, for a directory that refuses writes
+            // and for something else in the lock file's place: a file of our own and the lock
+            // file's kind tell them apart.
             if (WriteProblem(full) is string problem) throw new DataDirectoryException($"data directory {full}: cannot be written: {problem}", e);
+            if (!IsRegularFile(lockPath)) throw new DataDirectoryException($"data directory {full}: {LockFileName} in it is not a regular file; remove it", e);
             throw new DataDirectoryException($"data directory {full} is in use by another instance of the game; close it or pass another --data-dir", e);
         }
+    }
+
+    private static bool IsRegularFile(string path)
+    {
+        try { return NativeFiles.KindOf(path) == FileKind.Regular; }
+        catch (IOException) { return false; }
     }
 
     private static string? WriteProblem(string directory)
