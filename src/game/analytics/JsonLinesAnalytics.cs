@@ -140,9 +140,7 @@ public sealed class JsonLinesAnalytics : IAnalytics, IDisposable
         if (OperatingSystem.IsWindows()) Directory.CreateDirectory(folder);
         else Directory.CreateDirectory(folder, OwnerOnly | UnixFileMode.UserExecute);
         bool torn = EndsInsideALine();
-        var options = new FileStreamOptions { Mode = FileMode.Append, Access = FileAccess.Write, Share = FileShare.Read };
-        if (!OperatingSystem.IsWindows()) options.UnixCreateMode = OwnerOnly;
-        _file = new FileStream(FilePath, options);
+        _file = AppendFile.Open(FilePath, OwnerOnly);
         if (torn) _file.Write("\n"u8);
         return _file;
     }

@@ -124,6 +124,23 @@ public sealed class RecordFileTests : AnalyticsFixture
     }
 
     [Fact]
+    public void A_fifo_in_the_file_place_is_one_error_and_never_holds_the_game()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [FilePath])) mkfifo.WaitForExit();
+        var sink = Sink();
+
+        // Opening a FIFO for writing waits for a reader: the record goes on the side, so that a
+        // regression fails here instead of holding the test run.
+        var write = Task.Run(() => sink.InvokeEvents(Record("Tap Shop")));
+        Assert.True(write.Wait(TimeSpan.FromSeconds(30)), "writing a record waited for a reader of the FIFO");
+
+        var error = Assert.Single(Lines(RiverFerry.Platform.LogLevel.Error));
+        Assert.StartsWith($"analytics: cannot write records to {sink.FilePath}", error);
+        Assert.Contains("FIFO", error);
+    }
+
+    [Fact]
     public void A_full_disk_is_one_error_and_the_game_goes_on()
     {
         if (!File.Exists("/dev/full")) return;
