@@ -5,7 +5,8 @@ namespace RiverFerry.Platform;
 /// <summary>
 /// The platform log. Every message reaches <see cref="MessageLogged"/> whatever its level;
 /// sinks receive only messages at or above <see cref="MinimumLevel"/>.
-/// Safe to call from any thread; listeners and sinks are called on the caller's thread.
+/// Safe to call from any thread. Sinks are called on the caller's thread; listeners always hear
+/// a message on the main thread: one logged elsewhere is queued and handed over at the next frame.
 /// </summary>
 public static class Log
 {
@@ -14,7 +15,7 @@ public static class Log
 
     static Log() => StaticState.Register(Reset);
 
-    /// <summary>Raised for every message, on the thread that logged it.</summary>
+    /// <summary>Raised for every message, on the main thread.</summary>
     public static event Action<LogMessage>? MessageLogged;
 
     public static LogLevel MinimumLevel { get; set; } = LogLevel.Info;
@@ -24,6 +25,8 @@ public static class Log
     public static void Warning(string text) => Write(LogLevel.Warning, text, "");
 
     public static void Error(string text) => Write(LogLevel.Error, text, "");
+
+    public static void Assert(string text) => Write(LogLevel.Assert, text, "");
 
     /// <summary>Logs an exception with an optional context line such as the failing callback.</summary>
     public static void Exception(Exception exception, string? context = null)
@@ -58,6 +61,12 @@ public static class Log
                 }
             }
         }
+        if (MainThread.IsCurrent) Notify(message);
+        else MainThread.Post(() => Notify(message));
+    }
+
+    private static void Notify(LogMessage message)
+    {
         try { MessageLogged?.Invoke(message); }
         catch (Exception e) { Debug.WriteLine($"log listener failed: {e.Message}"); }
     }

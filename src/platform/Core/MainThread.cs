@@ -9,8 +9,16 @@ namespace RiverFerry.Platform;
 public static class MainThread
 {
     private static readonly ConcurrentQueue<Action> Queue = new();
+    private static int _threadId = Environment.CurrentManagedThreadId;
 
-    static MainThread() => StaticState.Register(() => Queue.Clear());
+    static MainThread() => StaticState.Register(() =>
+    {
+        Queue.Clear();
+        _threadId = Environment.CurrentManagedThreadId;
+    });
+
+    /// <summary>Whether the caller runs on the main thread: the one that runs the frames (or last reset the engine).</summary>
+    public static bool IsCurrent => Environment.CurrentManagedThreadId == _threadId;
 
     public static void Post(Action action) => Queue.Enqueue(action);
 
@@ -19,6 +27,7 @@ public static class MainThread
 
     internal static void Drain()
     {
+        _threadId = Environment.CurrentManagedThreadId;
         // Only what was queued before the drain started runs now; later posts wait a frame.
         int count = Queue.Count;
         for (int i = 0; i < count && Queue.TryDequeue(out var action); i++)
