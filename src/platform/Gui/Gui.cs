@@ -98,11 +98,13 @@ public static partial class Gui
         _offset = Vector2.Zero;
         _clip = null;
         _scrollViewIndex = 0;
+        ClearLayout(forget: false);
     }
 
     internal static void EndPass()
     {
         if (Scopes.Count > 0) Log.Warning($"immediate-mode pass ended with {Scopes.Count} scroll view(s) or window(s) still open");
+        else if (Groups.Count > 0) Log.Warning($"immediate-mode pass ended with {Groups.Count} layout group(s) or area(s) still open");
         Scopes.Clear();
     }
 
@@ -121,6 +123,7 @@ public static partial class Gui
         _draggedWindow = null;
         _draggedScrollView = -1;
         LabelCache.Clear();
+        ClearLayout(forget: true);
         ResetPointer();
     }
 }
