@@ -7,7 +7,7 @@ using RiverFerry.Platform;
 namespace RiverFerry.Game.Scenes;
 
 /// <summary>The menu: a main panel (start, sound, quit) and the level list with one button per level.</summary>
-internal static class MenuScene
+internal static partial class MenuScene
 {
     private const int Columns = 5;
     private static readonly Vector2 ButtonSize = new(150, 150);
@@ -40,6 +40,7 @@ internal static class MenuScene
             soundOn ? menu.spSoundOn : menu.spSoundOff);
         menu.imgSoundBtn = sound.GetComponent<Image>();
         menu.popupMainMenu = main;
+        BuildPromo(root, main);
 
         var levels = Panel.Create("popupLevels", root, Color.Clear).SceneObject;
         HudKit.Text(levels.Transform, "Title", HudKit.Center, new Vector2(0, 250), new Vector2(900, 80), "CHOOSE A LEVEL", 52f, HudPictures.Paper, TextAlign.MiddleCenter).Bold = true;
