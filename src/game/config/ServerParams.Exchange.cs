@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Text.Encodings.Web;
 using System.Text.Json;
 using RiverFerry.Game.App;
 using RiverFerry.Platform;
@@ -9,10 +8,6 @@ namespace RiverFerry.Game.Config;
 public sealed partial class ServerParams
 {
     private static readonly WaitForSecondsRealtime DialInterval = new(5f);
-
-    private static readonly JsonSerializerOptions MappingOptions = new() { IncludeFields = true };
-
-    private static readonly JsonSerializerOptions CompactOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     private string? _lastFailure;
 
@@ -140,26 +135,22 @@ public sealed partial class ServerParams
         if (NonEmptyArray(json, "crosspromo_links") is { } list) crosspromoJson = list;
     }
 
+    /// <summary>The flags of the answer, or null when it is not an object or any member has the wrong type.</summary>
     private static MainParams? TryMap(string json)
     {
-        try { return JsonSerializer.Deserialize<MainParams>(json, MappingOptions); }
-        catch (JsonException) { return null; }
+        var mismatches = new List<JsonMismatch>();
+        var flags = JsonUtility.FromJson<MainParams>(json, mismatches);
+        return mismatches.Count == 0 ? flags : null;
     }
 
     /// <summary>The compact text of the member when the answer is an object whose member is a non-empty array.</summary>
     private static string? NonEmptyArray(string json, string member)
     {
-        try
+        if (JsonUtility.Parse(json) is { ValueKind: JsonValueKind.Object } root && root.TryGetProperty(member, out var list) &&
+            list.ValueKind == JsonValueKind.Array && list.GetArrayLength() > 0)
         {
-            using var document = JsonDocument.Parse(json);
-            var root = document.RootElement;
-            if (root.ValueKind == JsonValueKind.Object && root.TryGetProperty(member, out var list) &&
-                list.ValueKind == JsonValueKind.Array && list.GetArrayLength() > 0)
-            {
-                return JsonSerializer.Serialize(list, CompactOptions);
-            }
+            return JsonUtility.ToJson(list);
         }
-        catch (JsonException) { }
         return null;
     }
 }

@@ -9,17 +9,21 @@ public static partial class SheetBookLoader
     public static bool HasSheet(string bookId, string sheetName) =>
         AllData.TryGetValue(bookId, out var book) && book.sheetNames is not null && book.rawData is not null && SheetIndex(book.sheetNames, sheetName) >= 0;
 
-    /// <summary>The sheet's rows mapped onto T by member name, or null (and an error line) when the book, the sheet or its rows are missing.</summary>
+    /// <summary>
+    /// The sheet's rows mapped onto T by member name, or null (and an error line) when the book, the
+    /// sheet or its rows are missing. A cell that does not fit its field keeps the field's default
+    /// and is logged with its sheet, row and column; the rest of the sheet is kept.
+    /// </summary>
     public static T[]? ReadSheet<T>(string bookId, string sheetName)
     {
         if (FindSheet(bookId, sheetName) is not { } json) return null;
-        try { return SheetJsonHelper.JsonArray<T>(json); }
-        catch (JsonException)
-        {
-            Log.Error("Лист \"" + sheetName + "\" в книге (" + bookId + ") не является массивом строк");
-            return null;
-        }
+        var rows = SheetJsonHelper.JsonArray<T>(json, (row, cell) => Log.Warning(
+            $"Sheet \"{sheetName}\" of book ({bookId}), row {row + 1}, {Column(cell)}: {cell.Problem}; the field keeps its default"));
+        if (rows is null) Log.Error("Лист \"" + sheetName + "\" в книге (" + bookId + ") не является массивом строк");
+        return rows;
     }
+
+    private static string Column(JsonMismatch cell) => cell.Path.Length == 0 ? "the whole row" : $"column \"{cell.Path}\"";
 
     public static SheetTable<T>? ReadSheetTable<T>(string bookId, string sheetName, T emptyValue) =>
         FindSheet(bookId, sheetName) is { } json ? ReadJsonStringList(json, emptyValue) : null;
@@ -32,19 +36,14 @@ public static partial class SheetBookLoader
     public static SheetTable<T>? ReadJsonStringList<T>(string jsonData, T emptyValue)
     {
         var table = new SheetTable<T>();
-        try
-        {
-            using var document = JsonDocument.Parse(jsonData);
-            if (document.RootElement.ValueKind != JsonValueKind.Array) throw new JsonException();
-            foreach (var row in document.RootElement.EnumerateArray())
-            {
-                if (row.ValueKind == JsonValueKind.Object) AddRow(table, row, emptyValue);
-            }
-        }
-        catch (JsonException)
+        if (JsonUtility.Parse(jsonData) is not { ValueKind: JsonValueKind.Array } rows)
         {
             Log.Error("Данные листа не являются массивом строк");
             return null;
+        }
+        foreach (var row in rows.EnumerateArray())
+        {
+            if (row.ValueKind == JsonValueKind.Object) AddRow(table, row, emptyValue);
         }
         return table;
     }

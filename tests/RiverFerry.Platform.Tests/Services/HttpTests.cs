@@ -73,18 +73,22 @@ public sealed class HttpTests(LoopbackServer server) : EngineFixture, IClassFixt
     }
 
     [Fact]
-    public void Pictures_decode_from_png_bodies_and_other_bodies_give_null_with_a_log_line()
+    public void Pictures_decode_from_png_and_jpeg_bodies_and_other_bodies_give_null_with_a_log_line()
     {
         var png = Http.Get(server.Url("/png"));
+        var jpeg = Http.Get(server.Url("/jpg"));
         var text = Http.Get(server.Url("/text?key=secret"));
         StepUntilDone(png);
+        StepUntilDone(jpeg);
         StepUntilDone(text);
 
-        var picture = png.Picture;
+        var picture = png.GetPicture(PictureLimits.Default);
         Assert.NotNull(picture);
         Assert.Equal((2, 1), (picture.Width, picture.Height));
         Assert.Equal([255, 0, 0, 255, 0, 0, 255, 255], picture.Pixels);
-        Assert.Null(text.Picture);
+        var photo = jpeg.GetPicture(PictureLimits.Default);
+        Assert.Equal((16, 8), (photo!.Width, photo.Height));
+        Assert.Null(text.GetPicture(PictureLimits.Default));
         var line = Assert.Single(Logged, m => m.Text.Contains("could not be decoded"));
         Assert.DoesNotContain("secret", line.Text);
     }

@@ -29,6 +29,7 @@ public sealed class LoopbackServer : IAsyncLifetime
         app.MapGet("/text", () => Results.Text("\uFEFFhéllo 世界", "text/plain; charset=utf-8"));
         app.MapGet("/bytes", () => Results.Bytes(Enumerable.Range(0, 256).Select(i => (byte)i).ToArray()));
         app.MapGet("/png", () => Results.Bytes(Png, "image/png"));
+        app.MapGet("/jpg", () => Results.Bytes(Graphics.PictureFiles.Read("halves.jpg"), "image/jpeg"));
         app.MapGet("/status/{code:int}", (int code) => Results.StatusCode(code));
         app.MapPost("/echo", async (HttpRequest request) =>
             $"{request.ContentType}|{await new StreamReader(request.Body).ReadToEndAsync()}");

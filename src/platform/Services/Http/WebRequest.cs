@@ -13,8 +13,6 @@ public sealed class WebRequest : IWait
     private CancellationTokenSource? _stop;
     private byte[] _bytes = [];
     private string? _text;
-    private Picture? _picture;
-    private bool _pictureDecoded;
 
     internal WebRequest(string url, string method)
     {
@@ -47,19 +45,17 @@ public sealed class WebRequest : IWait
     /// <summary>The body; empty until done and after an error.</summary>
     public byte[] Bytes => _bytes;
 
-    /// <summary>The body decoded as a PNG picture, or null (with a log line) when it is none or the request failed.</summary>
-    public Picture? Picture
+    /// <summary>
+    /// The body decoded as a picture (PNG, JPEG, BMP or GIF) within the caller's limits, or null
+    /// (with a log line naming the reason) when it is none, is too large or the request failed.
+    /// </summary>
+    public Picture? GetPicture(PictureLimits limits)
     {
-        get
-        {
-            if (!IsDone || Error is not null) return null;
-            if (_pictureDecoded) return _picture;
-            _pictureDecoded = true;
-            string name = LoggedUrl.Of(Url);
-            _picture = PngDecoder.Decode(_bytes, name, out var problem);
-            if (_picture is null) Log.Warning($"picture from {name} could not be decoded: {problem}");
-            return _picture;
-        }
+        if (!IsDone || Error is not null) return null;
+        string name = LoggedUrl.Of(Url);
+        var picture = PictureDecoder.Decode(_bytes, name, limits, out var problem);
+        if (picture is null) Log.Warning($"picture from {name} could not be decoded: {problem}");
+        return picture;
     }
 
     /// <summary>Stops the request: it is done at once with the error "Request aborted". Does nothing once done.</summary>
