@@ -25,6 +25,9 @@ public static partial class SheetBookLoader
 
     private static string Column(JsonMismatch cell) => cell.Path.Length == 0 ? "the whole row" : $"column \"{cell.Path}\"";
 
+    /// <summary>The sheet's JSON text, or null (and an error line) when the book or the sheet is missing.</summary>
+    public static string? ReadSheetText(string bookId, string sheetName) => FindSheet(bookId, sheetName);
+
     public static SheetTable<T>? ReadSheetTable<T>(string bookId, string sheetName, T emptyValue) =>
         FindSheet(bookId, sheetName) is { } json ? ReadJsonStringList(json, emptyValue) : null;
 

@@ -8,12 +8,13 @@ namespace RiverFerry.Platform;
 /// they answer. Load one from a JSON file (<see cref="Load"/>) or build one in code, then
 /// <see cref="Apply"/> it. Without any profile the bridge uses <see cref="Default"/>.
 ///
-/// JSON fields (all optional; member names are exact, unknown members are an error):
+/// JSON fields (all optional; member names are exact, unknown members are an error, so are null
+/// for a field that is not marked as nullable and a number its field cannot hold):
 /// <list type="bullet">
 /// <item><c>permissionClass</c> (bool, default true): "com.pm.PM" exists.</item>
 /// <item><c>countryTool</c> (bool, default true): "com.countrytool.CountryTool" exists.</item>
 /// <item><c>host</c> (bool, default false): the host class "com.android.boot.faker.AndroidHelper" exists.</item>
-/// <item><c>permissions</c> (object): permission name → <see cref="PermissionProfile"/> (<c>declared</c>, <c>granted</c>, <c>settled</c>, <c>settlesOnRequest</c>).</item>
+/// <item><c>permissions</c> (object, no null entries): permission name → <see cref="PermissionProfile"/> (<c>declared</c>, <c>granted</c>, <c>settled</c>, <c>settlesOnRequest</c>).</item>
 /// <item><c>countryCode</c> (text, default "US"): what both country queries answer.</item>
 /// <item><c>countryProvider</c> (text, default "network"): where the country code claims to come from.</item>
 /// <item><c>latitude</c>, <c>longitude</c> (degrees, default 0): the location; −90…90 and −180…180.</item>
@@ -29,7 +30,12 @@ public sealed record DeviceProfile
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        RespectNullableAnnotations = true,
+        Converters = { new FiniteNumberConverter.Single(), new FiniteNumberConverter.Double() },
     };
+
+    /// <summary>The largest profile file read; anything bigger is not a profile.</summary>
+    public const int MaxFileBytes = 1 << 20;
 
     static DeviceProfile() => StaticState.Register(() => Current = null);
 
@@ -48,6 +54,7 @@ public sealed record DeviceProfile
     [JsonPropertyName("host")]
     public bool HasHost { get; init; }
 
+    [JsonConverter(typeof(PermissionMapConverter))]
     public IReadOnlyDictionary<string, PermissionProfile> Permissions { get; init; } = new Dictionary<string, PermissionProfile>();
 
     public string CountryCode { get; init; } = "US";
@@ -71,14 +78,14 @@ public sealed record DeviceProfile
     /// <summary>Reads a profile file; any problem is a <see cref="DeviceProfileException"/> naming the file.</summary>
     public static DeviceProfile Load(string path)
     {
-        string json;
-        try { json = File.ReadAllText(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        byte[] json;
+        try { json = InputFile.ReadAllBytes(path, MaxFileBytes); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
             throw new DeviceProfileException($"device profile '{path}': cannot read the file: {e.Message}", e);
         }
         DeviceProfile? profile;
-        try { profile = JsonSerializer.Deserialize<DeviceProfile>(json, JsonOptions); }
+        try { profile = JsonSerializer.Deserialize<DeviceProfile>(InputFile.WithoutByteOrderMark(json), JsonOptions); }
         catch (JsonException e)
         {
             string where = e.LineNumber is long line ? $"line {line + 1}, column {e.BytePositionInLine + 1}: " : "";
@@ -127,10 +134,15 @@ public sealed record DeviceProfile
         return null;
     }
 
-    // System.Text.Json appends its own path/position sentence; ours is in front already.
+    // System.Text.Json appends its own path/position sentence (ours is in front already) and,
+    // for a null, advice to the programmer.
     private static string FirstSentence(string message)
     {
-        int cut = message.IndexOf(" Path:", StringComparison.Ordinal);
-        return cut > 0 ? message[..cut] : message;
+        foreach (string tail in (ReadOnlySpan<string>)[" Path:", " Consider updating"])
+        {
+            int cut = message.IndexOf(tail, StringComparison.Ordinal);
+            if (cut > 0) message = message[..cut];
+        }
+        return message;
     }
 }

@@ -7,7 +7,17 @@ namespace RiverFerry.Platform;
 /// </summary>
 public abstract class EngineObject
 {
+    private static int _lastInstanceId;
+
+    static EngineObject() => StaticState.Register(() => _lastInstanceId = 0);
+
     public abstract string Name { get; set; }
+
+    /// <summary>
+    /// A number that tells this object apart from every other live object. Ids count down from -1
+    /// and wrap, so they are negative in practice and repeat only after 2^32 creations.
+    /// </summary>
+    public int InstanceId { get; } = Interlocked.Decrement(ref _lastInstanceId);
 
     /// <summary>True once the object has been removed at the end of a frame.</summary>
     public bool IsDestroyed { get; internal set; }
