@@ -1,4 +1,5 @@
 using System.Globalization;
+using AdvertisingPack;
 using RiverFerry.Game.App;
 using RiverFerry.Platform;
 
@@ -12,13 +13,11 @@ public sealed class VariableStore : Behaviour
 {
     /// <summary>The variable that stands for the reward of the ads table's "reward1" entry.</summary>
     public const string RewardVariable = "%REWARD%";
+    public const string RewardRow = "reward1";
 
     static VariableStore() => StaticState.Register(() => Instance = null);
 
     public static VariableStore? Instance { get; private set; }
-
-    /// <summary>Where the reward variable is read from; the ads table sets it when it loads.</summary>
-    public static Func<float>? RewardSource { get; set; }
 
     public Dictionary<string, float> variables { get; } = new();
 
@@ -53,7 +52,7 @@ public sealed class VariableStore : Behaviour
 
     public float GetVariable(string name)
     {
-        if (name == RewardVariable) return MathF.Truncate(RewardSource?.Invoke() ?? 0f);
+        if (name == RewardVariable) return MathF.Truncate(AdsTable.GetDelay(RewardRow, silent: false));
         return variables.GetValueOrDefault(name);
     }
 

@@ -13,8 +13,21 @@ internal static partial class MenuScene
     /// <summary>
     /// The promotion group in the main panel: round buttons along the bottom left, clear of the
     /// sound button (top right) and the quit button (centre); the rate popup over everything.
+    /// Then the menu's captions get their text keys.
     /// </summary>
     private static void BuildPromo(Transform root, SceneObject main)
+    {
+        BuildPromoGroup(root, main);
+        SceneCaptions.Localize(root,
+            ("popupMainMenu/Title", "menu_title"),
+            ("popupMainMenu/btnStart", "menu_start"),
+            ("popupMainMenu/btnQuit", "menu_quit"),
+            ("popupLevels/Title", "menu_levels"),
+            ("popupLevels/btnBack", "menu_back"),
+            ("popupRateApp/Card/Title", "rate_title"));
+    }
+
+    private static void BuildPromoGroup(Transform root, SceneObject main)
     {
         var group = Panel.CreateRect("PromoGroup", main.Transform, HudKit.Center, Vector2.Zero, HudKit.ReferenceResolution).SceneObject;
         var popup = RatePopup(root);

@@ -40,7 +40,6 @@ internal static partial class MenuScene
             soundOn ? menu.spSoundOn : menu.spSoundOff);
         menu.imgSoundBtn = sound.GetComponent<Image>();
         menu.popupMainMenu = main;
-        BuildPromo(root, main);
 
         var levels = Panel.Create("popupLevels", root, Color.Clear).SceneObject;
         HudKit.Text(levels.Transform, "Title", HudKit.Center, new Vector2(0, 250), new Vector2(900, 80), "CHOOSE A LEVEL", 52f, HudPictures.Paper, TextAlign.MiddleCenter).Bold = true;
@@ -61,6 +60,7 @@ internal static partial class MenuScene
         menu.textLoadingLevel = LoadingNotice(root, "textLoadingLevel");
         var loading = LoadingManager.Create(root);
         menu.loadingPanel = loading.loadingPanel;
+        BuildPromo(root, main);
         holder.SetActive(true);
     }
 

@@ -5,12 +5,13 @@ using RiverFerry.Platform;
 namespace RiverFerry.Game.Scenes;
 
 /// <summary>The start-up screen: the game's title and the loading bar that leads to the menu.</summary>
-internal static class StartScene
+internal static partial class StartScene
 {
     public static void Build(Scene scene)
     {
         // The start-up services that live for the whole run are created here, before the screen.
         new SceneObject("ServerParams").AddComponent<RiverFerry.Game.Config.ServerParams>();
+        BuildLocalization();
         BuildLoadingScreen();
     }
 
