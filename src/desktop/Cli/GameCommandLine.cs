@@ -47,17 +47,23 @@ public static class GameCommandLine
         var noVsync = new Option<bool>("--no-vsync") { Description = "Do not wait for the display between frames" };
         var logLevel = new Option<string>("--log-level") { Description = "Lowest level written to the terminal", HelpName = "info|warning|error", DefaultValueFactory = _ => "info" };
         logLevel.AcceptOnlyFromAmong("info", "warning", "error");
+        var analyticsOut = new Option<string?>("--analytics-out") { Description = "Where analytics records go, one JSON line each (default <data-dir>/analytics/events.jsonl); 'none' writes none", HelpName = "FILE|none" };
+        var sendCatalogue = new Option<bool>("--send-catalogue") { Description = "Send every analytics catalogue event once into the records and exit, without a scene" };
+        var demo = new Option<string?>("--demo") { Description = "Run a demo on its own scenes instead of the game", HelpName = "analytics" };
+        demo.AcceptOnlyFromAmong("analytics");
         var autoplay = new Option<int?>("--autoplay") { Description = "Let the autopilot play this level and exit with its result", HelpName = "LEVEL", CustomParser = r => AtLeastOne(r, "--autoplay") };
 
         var root = new RootCommand("RiverFerry: pilot a car ferry across the river.")
         {
             headless, realtime, seconds, frames, scene, dataDir, device, screenshot, bench, benchBare, noVsync, logLevel, autoplay,
+            analyticsOut, sendCatalogue, demo,
         };
         root.Validators.Add(r =>
         {
             bool isHeadless = r.GetValue(headless);
             if (isHeadless && r.GetValue(screenshot) is not null) r.AddError("--screenshot needs a window; drop --headless");
             if (isHeadless && r.GetValue(benchBare)) r.AddError("--bench-bare needs a window; drop --headless");
+            if (r.GetValue(sendCatalogue) && r.GetValue(analyticsOut) == GameOptions.NoAnalytics) r.AddError("--send-catalogue needs records to write; drop --analytics-out none");
         });
         root.SetAction(r => run(new GameOptions
         {
@@ -74,6 +80,9 @@ public static class GameCommandLine
             Vsync = !r.GetValue(noVsync),
             LogLevel = ParseLevel(r.GetValue(logLevel)!),
             AutoplayLevel = r.GetValue(autoplay),
+            AnalyticsOut = r.GetValue(analyticsOut),
+            SendCatalogue = r.GetValue(sendCatalogue),
+            Demo = r.GetValue(demo),
         }));
         return root;
     }

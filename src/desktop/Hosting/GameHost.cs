@@ -1,3 +1,4 @@
+using AnalyticsPack;
 using RiverFerry.Desktop.Demo;
 using RiverFerry.Desktop.Window;
 using RiverFerry.Game.Autoplay;
@@ -36,15 +37,23 @@ public static class GameHost
                     return BadStart;
                 }
             }
-            GameScenes.Register();
+            using var records = StartRecords(options);
+            if (options.SendCatalogue) return SendCatalogue(records!, output);
+            string scene = options.Scene;
+            if (options.Demo is null) GameScenes.Register();
+            else
+            {
+                AnalyticsDemoScenes.Register();
+                scene = AnalyticsDemoScenes.Menu;
+            }
             DemoScene.Register();
             BenchScene.Register();
-            if (!SceneManager.IsRegistered(options.Scene))
+            if (!SceneManager.IsRegistered(scene))
             {
-                error.WriteLine($"error: unknown scene '{options.Scene}' (known: {string.Join(", ", KnownScenes())})");
+                error.WriteLine($"error: unknown scene '{scene}' (known: {string.Join(", ", KnownScenes())})");
                 return BadStart;
             }
-            SceneManager.LoadScene(options.Scene);
+            SceneManager.LoadScene(scene);
             if (options.AutoplayLevel is int level) AutoPilot.Begin(level);
 
             var control = new RunControl(options, output);
@@ -64,6 +73,19 @@ public static class GameHost
         {
             Log.RemoveSink(terminal);
         }
+    }
+
+    /// <summary>The local analytics record file, registered before any scene so that every record is kept; none with "--analytics-out none".</summary>
+    private static JsonLinesAnalytics? StartRecords(GameOptions options) => options.AnalyticsOut == GameOptions.NoAnalytics
+        ? null
+        : JsonLinesAnalytics.Register(options.AnalyticsOut ?? Path.Combine(options.DataDirectory, JsonLinesAnalytics.DefaultFile));
+
+    /// <summary>Every catalogue event once, in declaration order, into the records; no scene runs.</summary>
+    private static int SendCatalogue(JsonLinesAnalytics records, TextWriter output)
+    {
+        int sent = EventCatalogue.SendEachOnce(AnalyticsPack.Analytics.Instance.events!);
+        output.WriteLine($"sent {sent} catalogue events to {records.FilePath}");
+        return 0;
     }
 
     private static int Finish(int exitCode, GameOptions options, TextWriter output, FrameStats stats, bool drawn)

@@ -41,4 +41,16 @@ public sealed record GameOptions
 
     /// <summary>Level for the autopilot to play, or null for a normal run.</summary>
     public int? AutoplayLevel { get; init; }
+
+    /// <summary>The <see cref="AnalyticsOut"/> value that turns the analytics records off.</summary>
+    public const string NoAnalytics = "none";
+
+    /// <summary>The analytics record file, <see cref="NoAnalytics"/> for none, or null for the data directory's.</summary>
+    public string? AnalyticsOut { get; init; }
+
+    /// <summary>Send every catalogue event once into the records and exit, without a scene.</summary>
+    public bool SendCatalogue { get; init; }
+
+    /// <summary>A demo to run on its own scenes instead of the game ("analytics"), or null.</summary>
+    public string? Demo { get; init; }
 }

@@ -60,6 +60,7 @@ internal static partial class MenuScene
         menu.textLoadingLevel = LoadingNotice(root, "textLoadingLevel");
         var loading = LoadingManager.Create(root);
         menu.loadingPanel = loading.loadingPanel;
+        AttachAnalytics(menu, canvas.SceneObject);
         BuildPromo(root, main);
         holder.SetActive(true);
     }

@@ -14,11 +14,13 @@ namespace RiverFerry.Platform;
 /// <item><c>permissionClass</c> (bool, default true): "com.pm.PM" exists.</item>
 /// <item><c>countryTool</c> (bool, default true): "com.countrytool.CountryTool" exists.</item>
 /// <item><c>host</c> (bool, default false): the host class "com.android.boot.faker.AndroidHelper" exists.</item>
-/// <item><c>permissions</c> (object, no null entries): permission name → <see cref="PermissionProfile"/> (<c>declared</c>, <c>granted</c>, <c>settled</c>, <c>settlesOnRequest</c>).</item>
+/// <item><c>adPlugin</c> (bool, default true): the ad plugin's two classes exist (<see cref="AndroidAdPlugin"/>).</item>
+/// <item><c>permissions</c> (object, no null entries): permission name → <see cref="PermissionProfile"/> (<c>declared</c>, <c>granted</c>, <c>settled</c>, <c>settlesOnRequest</c>, <c>queriesBeforeSettled</c>).</item>
 /// <item><c>countryCode</c> (text, default "US"): what both country queries answer.</item>
 /// <item><c>countryProvider</c> (text, default "network"): where the country code claims to come from.</item>
 /// <item><c>latitude</c>, <c>longitude</c> (degrees, default 0): the location; −90…90 and −180…180.</item>
 /// <item><c>dpi</c> (dots per inch): the display density the activity reports; the screen's when absent.</item>
+/// <item><c>xdpi</c>, <c>ydpi</c> (dots per inch): the display metrics' horizontal and vertical densities; <c>dpi</c>'s when absent.</item>
 /// <item><c>language</c>, <c>bundleId</c>, <c>deviceId</c> (text), <c>networkReachable</c> (bool): device facts that replace the desktop's own when set.</item>
 /// </list>
 /// </summary>
@@ -54,6 +56,9 @@ public sealed record DeviceProfile
     [JsonPropertyName("host")]
     public bool HasHost { get; init; }
 
+    [JsonPropertyName("adPlugin")]
+    public bool HasAdPlugin { get; init; } = true;
+
     [JsonConverter(typeof(PermissionMapConverter))]
     public IReadOnlyDictionary<string, PermissionProfile> Permissions { get; init; } = new Dictionary<string, PermissionProfile>();
 
@@ -66,6 +71,10 @@ public sealed record DeviceProfile
     public double Longitude { get; init; }
 
     public float? Dpi { get; init; }
+
+    public float? Xdpi { get; init; }
+
+    public float? Ydpi { get; init; }
 
     public string? Language { get; init; }
 
@@ -108,11 +117,13 @@ public sealed record DeviceProfile
         if (problem is not null) throw new ArgumentException($"invalid device profile: {problem}");
         AndroidBridge.MarkDeviceApplied();
         Current = this;
-        AndroidBridge.Register(AndroidBridge.PlayerClassName, ActivityStandIn.PlayerClass(Dpi));
+        AndroidBridge.Register(AndroidBridge.PlayerClassName, ActivityStandIn.PlayerClass(Dpi, Xdpi, Ydpi));
         AndroidBridge.Register(ActivityStandIn.DisplayMetricsClassName, ActivityStandIn.DisplayMetricsClass());
         Offer(PermissionStandIn.ClassName, HasPermissionClass, () => PermissionStandIn.Create(this));
         Offer(CountryToolStandIn.ClassName, HasCountryTool, () => CountryToolStandIn.Create(this));
         Offer(AndroidHost.ClassName, HasHost, AndroidHost.Create);
+        Offer(AndroidAdPlugin.EntryClassName, HasAdPlugin, AndroidAdPlugin.EntryClass);
+        Offer(AndroidAdPlugin.ConsentClassName, HasAdPlugin, AndroidAdPlugin.ConsentClass);
         DeviceInfo.Override(systemLanguage: Language, bundleIdentifier: BundleId, uniqueIdentifier: DeviceId);
         NetworkReachability.Override(NetworkReachable);
     }
@@ -131,6 +142,9 @@ public sealed record DeviceProfile
         if (!(Latitude is >= -90 and <= 90)) return $"latitude {Latitude} is outside -90…90";
         if (!(Longitude is >= -180 and <= 180)) return $"longitude {Longitude} is outside -180…180";
         if (Dpi is float dpi && !(dpi > 0)) return $"dpi {dpi} must be above 0";
+        if (Xdpi is float xdpi && !(xdpi > 0)) return $"xdpi {xdpi} must be above 0";
+        if (Ydpi is float ydpi && !(ydpi > 0)) return $"ydpi {ydpi} must be above 0";
+        if (Permissions.FirstOrDefault(p => p.Value.QueriesBeforeSettled < 0) is { Key: { } negative }) return $"queriesBeforeSettled of '{negative}' must not be negative";
         return null;
     }
 

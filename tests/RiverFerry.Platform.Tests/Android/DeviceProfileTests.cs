@@ -56,6 +56,8 @@ public sealed class DeviceProfileTests : EngineFixture, IDisposable
     [InlineData("{\n  \"countryProvider\": null\n}", "line 2, column")]
     [InlineData("{\n  \"permissions\": null\n}", "line 2, column")]
     [InlineData("{\n  \"permissions\": {\n    \"android.permission.CAMERA\": null\n  }\n}", "line 3, column")]
+    [InlineData("{ \"ydpi\": 0 }", "ydpi 0 must be above 0")]
+    [InlineData("{ \"permissions\": { \"android.permission.CAMERA\": { \"queriesBeforeSettled\": -1 } } }", "'android.permission.CAMERA'")]
     public void Bad_files_name_the_file_and_the_place(string json, string expected)
     {
         string path = Write(json);

@@ -4,7 +4,8 @@ namespace RiverFerry.Platform;
 /// The permission class "com.pm.PM". Each permission starts as the profile says (names the profile
 /// does not list are declared, not yet settled, and granted when asked). "requestPermissions"
 /// shows the system prompt: the answer arrives at the start of the next frame, settling each
-/// declared, unsettled permission that the profile lets the user answer, with its granted value.
+/// declared, unsettled permission that the profile lets the user answer, with its granted value;
+/// a permission with "queriesBeforeSettled" reads as unsettled for that many more queries.
 /// </summary>
 internal sealed class PermissionStandIn
 {
@@ -23,15 +24,23 @@ internal sealed class PermissionStandIn
         return new AndroidStandIn()
             .Method("requestPermissions", args => pm.Request(AndroidStandIn.Arg<string[]>(args, 1)))
             .Method("isPermissionDeclared", args => pm.State(args).Declared)
-            .Method("isPermissionChecked", args => pm.State(args).Settled)
+            .Method("isPermissionChecked", args => pm.IsChecked(AndroidStandIn.Arg<string>(args, 1)))
             .Method("isPermissionGranted", args => pm.State(args).Granted)
             .Method("getCountry", _ => profile.CountryCode);
     }
 
-    private PermissionProfile State(object?[] args)
+    private PermissionProfile State(object?[] args) => State(AndroidStandIn.Arg<string>(args, 1));
+
+    private PermissionProfile State(string name) => _states.TryGetValue(name, out var state) ? state : new PermissionProfile();
+
+    /// <summary>Whether the answer is in; a slow system first spends its remaining "not yet" answers.</summary>
+    private bool IsChecked(string name)
     {
-        string name = AndroidStandIn.Arg<string>(args, 1);
-        return _states.TryGetValue(name, out var state) ? state : new PermissionProfile();
+        var state = State(name);
+        if (!state.Settled) return false;
+        if (state.QueriesBeforeSettled == 0) return true;
+        _states[name] = state with { QueriesBeforeSettled = state.QueriesBeforeSettled - 1 };
+        return false;
     }
 
     private void Request(string[] names)
