@@ -7,8 +7,8 @@ namespace RiverFerry.Game.Scenes;
 
 internal static partial class MenuScene
 {
-    private const float PromoButtonSide = 64f;
-    private static readonly Vector2 PromoButtonSize = new(PromoButtonSide, PromoButtonSide);
+    private const int Side = 64;
+    private static readonly Vector2 PromoButtonSize = new(Side, Side);
 
     /// <summary>
     /// The promotion group in the main panel: round buttons along the bottom left, clear of the
@@ -30,17 +30,54 @@ internal static partial class MenuScene
     private static void BuildPromoGroup(Transform root, SceneObject main)
     {
         var group = Panel.CreateRect("PromoGroup", main.Transform, HudKit.Center, Vector2.Zero, HudKit.ReferenceResolution).SceneObject;
-        var popup = RatePopup(root);
+        var showHide = root.SceneObject.AddComponent<ShowHide>();
+        showHide.menu = [main];
+        showHide.btn1 = group;
+
+        BuildCrosspromoPanel(group.Transform);
+
+        BtnPrivacyPolicy? policy = null;
+        var policyButton = PromoButton(group.Transform, "btnPrivacyPolicy", 0, PromoArt.Privacy(Side), () => policy!.OpenPolicy());
+        policy = policyButton.SceneObject.AddComponent<BtnPrivacyPolicy>();
+        ScreenQueues.Tap(policyButton.SceneObject, "Tap Privacy Policy");
 
         BtnRateApp? rate = null;
-        var rateButton = PromoButton(group.Transform, "btnRateApp", 1, PromoArt.Rate((int)PromoButtonSide), () => rate!.OpenRateAppPopup());
+        var rateButton = PromoButton(group.Transform, "btnRateApp", 1, PromoArt.Rate(Side), () => rate!.OpenRateAppPopup());
         rate = rateButton.SceneObject.AddComponent<BtnRateApp>();
-        rate.popupRateApp = popup;
+        rate.popupRateApp = RatePopup(root);
+        ScreenQueues.Tap(rateButton.SceneObject, "Tap Rate Game");
+
+        MoreGamesButton? more = null;
+        var moreButton = PromoButton(group.Transform, "btnMoreGames", 2, PromoArt.MoreGames(Side), () => more!.OpenGameURL());
+        more = moreButton.SceneObject.AddComponent<MoreGamesButton>();
+        more.isMoreGames = true;
+        ScreenQueues.Tap(moreButton.SceneObject, "Tap More Games");
+
+        YouTubeButton? video = null;
+        var videoButton = PromoButton(group.Transform, "btnYouTube", 3, PromoArt.Video(Side), () => video!.OpenUrlYouTube());
+        video = videoButton.SceneObject.AddComponent<YouTubeButton>();
+        ScreenQueues.Tap(videoButton.SceneObject, "Tap YouTube");
+    }
+
+    /// <summary>The cross-promotion icon at the right edge, vertically centred, with its white flash over it.</summary>
+    private static void BuildCrosspromoPanel(Transform group)
+    {
+        const float icon = 180f;
+        CrosspromoPanel? panel = null;
+        var button = HudKit.Button(group, "CrosspromoPanel", new Vector2(1, 0.5f), new Vector2(-icon / 2 - 40, 0), new Vector2(icon, icon), "",
+            () => panel!.ShowCrosspromo(), HudPictures.RoundedBox((int)icon, (int)icon, 24f, HudPictures.Paper, HudPictures.Brass, 4f));
+        var flash = HudKit.Picture(button.Transform, "flashFx", HudKit.Center, Vector2.Zero, new Vector2(icon, icon), HudPictures.RoundedBox((int)icon, (int)icon, 24f, Color.White, Color.White, 1f));
+        flash.Color = Color.White.WithAlpha(0f);
+        var caption = HudKit.Text(button.Transform, "Text", HudKit.BottomCenter, new Vector2(0, -20), new Vector2(icon + 40, 32), "MORE GAMES", 22f, HudPictures.Paper, TextAlign.MiddleCenter);
+        panel = button.SceneObject.AddComponent<CrosspromoPanel>();
+        panel.flashFx = flash;
+        panel.text = caption.SceneObject;
+        ScreenQueues.Tap(button.SceneObject, "Tap Crosspromo");
     }
 
     /// <summary>The <paramref name="slot"/>-th round button from the left along the bottom.</summary>
     private static Button PromoButton(Transform group, string name, int slot, Picture picture, Action onClick) =>
-        HudKit.Button(group, name, HudKit.BottomLeft, new Vector2(56 + slot * (PromoButtonSide + 16), 56), PromoButtonSize, "", onClick, picture);
+        HudKit.Button(group, name, HudKit.BottomLeft, new Vector2(56 + slot * (Side + 16), 56), PromoButtonSize, "", onClick, picture);
 
     /// <summary>A centred card with five stars over a dimmed backdrop, and a close button.</summary>
     private static PopupRateApp RatePopup(Transform root)
