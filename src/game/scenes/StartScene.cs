@@ -11,7 +11,7 @@ internal static partial class StartScene
     {
         // The start-up services that live for the whole run are created here, before the screen.
         new SceneObject("ServerParams").AddComponent<RiverFerry.Game.Config.ServerParams>();
-        BuildLocalization();
+        BuildPromo();
         AttachAnalytics();
         BuildLoadingScreen();
     }

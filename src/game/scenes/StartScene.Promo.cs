@@ -5,11 +5,12 @@ namespace RiverFerry.Game.Scenes;
 
 internal static partial class StartScene
 {
-    /// <summary>The variables and the interface language, kept for the run, and the reader of their table.</summary>
-    private static void BuildLocalization()
+    /// <summary>The services of the interface that live for the run: variables, language, their table, and the developer tools.</summary>
+    private static void BuildPromo()
     {
         new SceneObject("VariableStore").AddComponent<VariableStore>();
         new SceneObject("Localization").AddComponent<Localization>();
         new SceneObject("LanguageTableLoader").AddComponent<LanguageTableLoader>();
+        DebugToolsKit.BuildOnce();
     }
 }
