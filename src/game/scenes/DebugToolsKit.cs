@@ -41,8 +41,10 @@ internal static class DebugToolsKit
             ("Console", cheats.ConsoleToggle),
             ("Report", () => report.SetActive(!report.ActiveSelf)),
         ];
+        // A thin row inside the console window's top margin, so the open console never covers it.
         cheats.controls = controls.Select((c, i) => HudKit.Button(canvas.Transform, "cheat" + c.Label.Replace(" ", ""), HudKit.TopCenter,
-            new Vector2((i - (controls.Length - 1) / 2f) * 150f, -26f), new Vector2(140, 40), c.Label, c.Tap, fontSize: 18f).SceneObject).ToArray<SceneObject?>();
+            new Vector2((i - (controls.Length - 1) / 2f) * 130f, -10f), new Vector2(124, 18), c.Label, c.Tap,
+            HudPictures.RoundedBox(124, 18, 5f, HudPictures.Paper, HudPictures.Ink, 1.5f), fontSize: 13f).SceneObject).ToArray<SceneObject?>();
         foreach (var control in cheats.controls) control!.SetActive(false);
     }
 

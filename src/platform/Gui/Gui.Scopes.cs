@@ -57,6 +57,7 @@ public static partial class Gui
             else _draggedWindow = null;
         }
 
+        _windowDepth++;
         DrawRect(rect, WindowFace);
         DrawRect(rect with { Height = TitleBarHeight }, TitleFace);
         Label(rect with { Height = TitleBarHeight }, title, DefaultFontSize, Color.White, TextAlign.MiddleCenter);
@@ -76,6 +77,7 @@ public static partial class Gui
         }
         EndWindowBody();
         LeaveScope();
+        _windowDepth = Math.Max(0, _windowDepth - 1);
     }
 
     /// <summary>
@@ -117,9 +119,14 @@ public static partial class Gui
         var area = visible with { X = visible.X + _offset.X, Y = visible.Y + _offset.Y };
         _clip = _clip is Rect outer ? Intersect(outer, area) : area;
         _offset += origin;
+        Target.Clip = _clip;
     }
 
-    private static void LeaveScope() => (_offset, _clip) = Scopes.Pop();
+    private static void LeaveScope()
+    {
+        (_offset, _clip) = Scopes.Pop();
+        Target.Clip = _clip;
+    }
 
     /// <summary>Moves <paramref name="rect"/> into pass coordinates; false when it lies wholly outside the visible area and is not drawn.</summary>
     private static bool Place(ref Rect rect)

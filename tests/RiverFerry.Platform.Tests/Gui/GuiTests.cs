@@ -193,4 +193,25 @@ public class GuiTests : EngineFixture
         float line = TextMetrics.MeasureWrapped("line 0", 14, 200).Y;
         Assert.Equal(20 * line + 19 * Platform.Gui.Spacing - 100, scroll.Y, 3);
     }
+
+    [Fact]
+    public void A_window_draws_over_what_is_drawn_after_it_and_cuts_its_scrolled_content_to_the_view()
+    {
+        var commands = Frame(() =>
+        {
+            Platform.Gui.BeginWindow(1, new Rect(0, 0, 400, 300), "Console");
+            Platform.Gui.BeginScrollView(Vector2.Zero, 100);
+            Platform.Gui.Label(string.Join('\n', Enumerable.Repeat("line", 40)));
+            Platform.Gui.EndScrollView();
+            Platform.Gui.EndWindow();
+            Platform.Gui.DrawRect(new Rect(0, 0, 50, 50), Color.Green);   // another component, later in the pass
+        });
+
+        Assert.Equal(Color.Green, commands[0].Color);
+        var text = commands.Single(c => c.Runs is [{ Text: var t }] && t.StartsWith("line"));
+        var view = new Rect(Platform.Gui.Padding, Platform.Gui.TitleBarHeight + Platform.Gui.Padding, 400 - 2 * Platform.Gui.Padding, 100);
+        Assert.Equal(view, text.Clip);
+        Assert.True(text.Rect.Height > 300, "the label is taller than its view; the clip cuts it");
+        Assert.Null(commands[1].Clip);   // the window face itself is not cut
+    }
 }
