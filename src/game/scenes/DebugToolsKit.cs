@@ -51,8 +51,8 @@ internal static class DebugToolsKit
     /// <summary>A centred panel: the provider toggles, "Refresh", the provider's own button and the rows.</summary>
     private static SceneObject ReportPanel(Transform canvas)
     {
-        var size = new Vector2(920, 520);
-        var panelImage = HudKit.Picture(canvas, "ReportPanel", HudKit.Center, new Vector2(0, -20), size,
+        var size = new Vector2(840, 500);
+        var panelImage = HudKit.Picture(canvas, "ReportPanel", HudKit.Center, Vector2.Zero, size,
             HudPictures.RoundedBox((int)size.X, (int)size.Y, 16f, Light, HudPictures.Ink, 3f));
         panelImage.RaycastTarget = true;
         var holder = panelImage.SceneObject;
@@ -63,7 +63,7 @@ internal static class DebugToolsKit
         panel.AdsToggle = Toggle(root, "Ads", 2);
         panel.SdkToggle.IsOn = true;
         HudKit.Button(root, "btnRefresh", HudKit.TopLeft, new Vector2(560, -36), new Vector2(140, 44), "Refresh", panel.Refresh, fontSize: 20f);
-        panel.customButton = HudKit.Button(root, "customButton", HudKit.TopLeft, new Vector2(760, -36), new Vector2(180, 44), "", panel.customButtonClick, fontSize: 20f);
+        panel.customButton = HudKit.Button(root, "customButton", HudKit.TopLeft, new Vector2(730, -36), new Vector2(180, 44), "", panel.customButtonClick, fontSize: 20f);
         HudKit.Text(panel.customButton.Transform, "Label", HudKit.Center, Vector2.Zero, new Vector2(170, 44), "", 20f, HudPictures.Ink, TextAlign.MiddleCenter);
         for (int i = 0; i < ReportRows; i++) panel.infoDrawers.Add(Row(root, i));
         holder.SetActive(false);
@@ -84,13 +84,13 @@ internal static class DebugToolsKit
 
     private static SdkInfoRow Row(Transform parent, int index)
     {
-        var rect = Panel.CreateRect("SdkInfoRow" + (index + 1), parent, HudKit.TopCenter, new Vector2(0, -100 - index * 52), new Vector2(880, 48));
+        var rect = Panel.CreateRect("SdkInfoRow" + (index + 1), parent, HudKit.TopCenter, new Vector2(0, -100 - index * 52), new Vector2(800, 48));
         var row = rect.SceneObject.AddComponent<SdkInfoRow>();
-        row.background = HudKit.Picture(rect.Transform, "Background", HudKit.Center, Vector2.Zero, new Vector2(880, 48),
-            HudPictures.RoundedBox(880, 48, 8f, Lighter, Lighter, 1f)).SceneObject;
+        row.background = HudKit.Picture(rect.Transform, "Background", HudKit.Center, Vector2.Zero, new Vector2(800, 48),
+            HudPictures.RoundedBox(800, 48, 8f, Lighter, Lighter, 1f)).SceneObject;
         row.sdkName = HudKit.Text(rect.Transform, "Name", new Vector2(0, 0.5f), new Vector2(110, 0), new Vector2(200, 44), "", 18f, Color.Black);
         row.sdkStatus = HudKit.Text(rect.Transform, "Status", new Vector2(0, 0.5f), new Vector2(300, 0), new Vector2(160, 44), "", 18f, Color.Black);
-        row.sdkMessage = HudKit.Text(rect.Transform, "Message", new Vector2(0, 0.5f), new Vector2(640, 0), new Vector2(500, 44), "", 16f, Color.Black);
+        row.sdkMessage = HudKit.Text(rect.Transform, "Message", new Vector2(0, 0.5f), new Vector2(590, 0), new Vector2(400, 44), "", 16f, Color.Black);
         return row;
     }
 }
