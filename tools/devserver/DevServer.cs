@@ -53,6 +53,9 @@ public sealed partial class DevServer : IAsyncDisposable
     /// <summary>When set, the ping answers with status 503.</summary>
     public volatile bool PingFails;
 
+    /// <summary>Cancelled when the host is asked to stop (SIGTERM, SIGINT), so a caller waiting on it can end.</summary>
+    public CancellationToken Stopping => _app.Lifetime.ApplicationStopping;
+
     /// <summary>How many pings arrived, answered or failed.</summary>
     public int Pings => Volatile.Read(ref _pings);
 
@@ -106,7 +109,7 @@ public sealed partial class DevServer : IAsyncDisposable
             case ParamsMode.Garbage: return Results.Text("this is not base64 !!");
             case ParamsMode.ErrorStatus: return Results.StatusCode(StatusCodes.Status500InternalServerError);
             case ParamsMode.Empty: return Results.Text("");
-            case ParamsMode.Oversize: return Results.Text(new string('A', OversizeBytes));
+            case ParamsMode.Oversize: return await Oversize(context);
             case ParamsMode.Hang: return await Hang(context);
             case ParamsMode.NotValidData: return Encrypted("Not valid data");
         }
@@ -146,6 +149,23 @@ public sealed partial class DevServer : IAsyncDisposable
         if (action != "getAllTables") return Results.Text("ACTION_ERROR");
         if (!_settings.Books.Books.TryGetValue(ssid, out var book)) return Results.Text("SPREADSHEET_ERROR");
         return Results.Text(SheetsAnswer.FormatTables(book.sheetNames!, book.rawData!));
+    }
+
+    /// <summary>Several megabytes with no length announced, so only a client that counts while it reads stops early.</summary>
+    private async Task<IResult> Oversize(HttpContext context)
+    {
+        var chunk = new byte[64 * 1024];
+        Array.Fill(chunk, (byte)'A');
+        try
+        {
+            for (int sent = 0; sent < OversizeBytes; sent += chunk.Length)
+            {
+                await context.Response.Body.WriteAsync(chunk, context.RequestAborted);
+                await context.Response.Body.FlushAsync(context.RequestAborted);
+            }
+        }
+        catch (OperationCanceledException) { }
+        return Results.Empty;
     }
 
     private async Task<IResult> Hang(HttpContext context)

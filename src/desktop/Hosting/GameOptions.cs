@@ -53,4 +53,13 @@ public sealed record GameOptions
 
     /// <summary>A demo to run on its own scenes instead of the game ("analytics"), or null.</summary>
     public string? Demo { get; init; }
+
+    /// <summary>Dialog buttons to press, each once and in order, on the next dialog that has it.</summary>
+    public IReadOnlyList<string> Presses { get; init; } = [];
+
+    /// <summary>Link the stand-in ad network before the first scene.</summary>
+    public bool StandInAds { get; init; }
+
+    /// <summary>Write the ad placement's and the ad facade's diagnostic lines on any device.</summary>
+    public bool AdsDebug { get; init; }
 }

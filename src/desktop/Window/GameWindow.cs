@@ -49,9 +49,9 @@ internal sealed class GameWindow : IDisposable
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         if (width > 0 && height > 0 && (width != Screen.Width || height != Screen.Height)) Screen.SetSize(width, height);
         // The game may ask for a frame rate; a run with pacing turned off (benchmarks) keeps running free.
-        if (_paced && Application.targetFrameRate != _targetFrameRate)
+        if (_paced && Application.TargetFrameRate != _targetFrameRate)
         {
-            _targetFrameRate = Application.targetFrameRate;
+            _targetFrameRate = Application.TargetFrameRate;
             Raylib.SetTargetFPS(_targetFrameRate > 0 ? _targetFrameRate : 60);
         }
         bool focused = Raylib.IsWindowFocused();

@@ -80,10 +80,14 @@ public sealed partial class AdsManager
         }
     }
 
-    /// <summary>Every frame: shows the interval ad when it is due and the pause since the last ad is over. Allocates nothing.</summary>
+    /// <summary>
+    /// Every frame: shows the interval ad when it is due and the pause since the last ad is over.
+    /// Nothing is due before the timer was first started by the loaded table, even when a scene
+    /// change has already set the period. Allocates nothing.
+    /// </summary>
     public void CheckIntervalAd()
     {
-        if (!useInterval || isOutOfFocus || !AdsTable.IsAdsEnabled() || intervalDelay <= 0f) return;
+        if (!isLoaded || !useInterval || isOutOfFocus || !AdsTable.IsAdsEnabled() || intervalDelay <= 0f) return;
         float now = Time.UnscaledTime;
         if (!(now > nextIntervalAdTime)) return;
         if (nextIntervalAdTime < lastAdTime + pauseBetweenAds)

@@ -75,8 +75,8 @@ public sealed partial class AdsTable : Behaviour
         _isLiveTable = true;
         // The live table must outlive the start-up scene, or its end would detach the book loader.
         DontDestroyOnLoad(SceneObject);
-        Screen.sleepTimeout = SleepTimeout.NeverSleep;
-        Application.targetFrameRate = 60;
+        Screen.SleepTimeout = ScreenSleep.Never;
+        Application.TargetFrameRate = 60;
         cloudAdsId = SdkConfigFile.GetKey("sdk_cloudadsid") ?? "";
         InitGlobalManager();
         AdsManager.Init();

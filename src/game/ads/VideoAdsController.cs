@@ -1,11 +1,14 @@
 using RiverFerry.Game.App;
+using RiverFerry.Platform.Ads;
 
 namespace AdvertisingPack;
 
 /// <summary>
-/// The controller of the engine's video-ad service. No video service is linked, so it is never
-/// ready and its show calls end without an ad; no banner network is attached either, so the
-/// banner is never ready and its calls do nothing. Its report is empty and never delivered.
+/// The controller of the engine's video-ad service. With no video service linked (the default)
+/// it is never ready and its show calls end without an ad; a linked service
+/// (<see cref="AdServices.Video"/> at <see cref="Init"/>) shows the ads and reports them through
+/// this controller's events. Banner calls go to <see cref="bannerController"/> when one is
+/// attached. Its report is empty and never delivered.
 /// </summary>
 public class VideoAdsController : AdNetworkController
 {
@@ -14,33 +17,54 @@ public class VideoAdsController : AdNetworkController
     /// <summary>The video service key from the configuration; empty when absent or unreadable.</summary>
     public string key = "";
 
-    public override void Init() => key = SdkConfigFile.GetKey(KeyEntry) ?? "";
+    /// <summary>Where banner calls go; none unless a banner network is linked.</summary>
+    public BannerWidgetController? bannerController;
 
-    public override bool IsInterstitialReady() => false;
+    private IVideoAdService? _service;
+
+    public override void Init()
+    {
+        key = SdkConfigFile.GetKey(KeyEntry) ?? "";
+        LinkService(AdServices.Video);
+        if (AdServices.BannerPlugin is not null) bannerController = new BannerWidgetController();
+    }
+
+    public override bool IsInterstitialReady() => _service?.IsInterstitialReady ?? false;
 
     public override void ShowInterstitial()
     {
-        if (IsInterstitialReady()) RaiseInterstitialImpression();
+        if (!IsInterstitialReady()) return;
+        if (_service is not null) _service.ShowInterstitial();
+        else RaiseInterstitialImpression();
     }
 
-    public override bool IsRewardedVideoReady() => false;
+    public override bool IsRewardedVideoReady() => _service?.IsRewardedVideoReady ?? false;
 
     public override void ShowRewardedVideo()
     {
-        if (IsRewardedVideoReady()) RaiseRewardedVideoImpression();
+        if (!IsRewardedVideoReady()) return;
+        if (_service is not null) _service.ShowRewardedVideo();
+        else RaiseRewardedVideoImpression();
     }
 
-    public override bool IsBannerReady() => false;
+    public override bool IsBannerReady() => bannerController is not null && bannerController.IsBannerReady();
 
-    public override void ShowBanner()
-    {
-    }
+    public override void ShowBanner() => bannerController?.ShowBanner();
 
-    public override void HideBanner()
-    {
-    }
+    public override void HideBanner() => bannerController?.HideBanner();
 
     public override void GenerateReport()
     {
+    }
+
+    private void LinkService(IVideoAdService? service)
+    {
+        _service = service;
+        if (service is null) return;
+        service.InterstitialImpression += RaiseInterstitialImpression;
+        service.InterstitialFinished += RaiseInterstitialFinished;
+        service.RewardedVideoImpression += RaiseRewardedVideoImpression;
+        service.RewardedVideoSuccess += RaiseRewardedVideoSuccess;
+        service.RewardedVideoClosed += RaiseRewardedVideoClosed;
     }
 }

@@ -1,13 +1,16 @@
 using RiverFerry.Game.App.Singleton;
+using RiverFerry.Platform;
 
 namespace AnalyticsPack;
 
 /// <summary>
 /// The analytics facade on the object "Analytics": owns the event catalogue and the general
 /// parameters, holds the engine-parameter provider and tracks the current and previous menu.
-/// Analytics counts as initialised once the general parameters report completion.
+/// Analytics counts as initialised once the general parameters report completion. Only the
+/// boot creates it, after consent: senders reach it through <see cref="Live"/>, which never
+/// creates one, and send nothing while there is none.
 /// </summary>
-public class Analytics : MonoSingleton<Analytics>
+public sealed class Analytics : MonoSingleton<Analytics>
 {
     public const string FLOAT_FORMAT = "0.00";
     public const string LOCATION_FORMAT = "0.000000";
@@ -19,7 +22,14 @@ public class Analytics : MonoSingleton<Analytics>
     public EventsEngine? eventsEngine;
     public bool isInited;
 
+    private static Analytics? _live;
+
+    static Analytics() => StaticState.Register(() => _live = null);
+
     private Menu _currentMenu = Menu.MainMenu;
+
+    /// <summary>The live analytics component, or null before the boot has created it (or once it is gone).</summary>
+    public static Analytics? Live => _live ? _live : null;
 
     /// <summary>Setting it moves the old value to <see cref="PrevMenu"/>, even when the value does not change.</summary>
     public Menu CurrentMenu
@@ -39,6 +49,7 @@ public class Analytics : MonoSingleton<Analytics>
     {
         base.Awake();
         if (!IsInstance) return;
+        _live = this;
         events = SceneObject.AddComponent<AnalyticsEvents>();
         generalParams = SceneObject.AddComponent<AnalyticsGeneralParams>();
         generalParams.OnInit += Init;

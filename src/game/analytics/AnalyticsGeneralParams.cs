@@ -117,7 +117,10 @@ public sealed class AnalyticsGeneralParams : Behaviour
         }
     }
 
-    /// <summary>Asks the country plugin once for the country and the location; its errors reach the caller.</summary>
+    /// <summary>
+    /// Asks the country plugin once for the country and the location; its errors reach the caller.
+    /// The answers are taken together, so a plugin that fails half-way leaves none of them.
+    /// </summary>
     public void InitLocation()
     {
         if (isLocationInited) return;
@@ -125,10 +128,11 @@ public sealed class AnalyticsGeneralParams : Behaviour
         var activity = player.GetStatic<AndroidJavaObject>("currentActivity");
         using var plugin = new AndroidJavaClass(CountryToolClassName);
         plugin.CallStatic("init", activity);
-        country = plugin.CallStatic<string?>("getCountry") ?? "";
+        string answeredCountry = plugin.CallStatic<string?>("getCountry") ?? "";
         plugin.CallStatic<string?>("getCountryProvider");
-        latitude = plugin.CallStatic<double>("getLatitude");
-        longitude = plugin.CallStatic<double>("getLongitude");
+        double answeredLatitude = plugin.CallStatic<double>("getLatitude");
+        double answeredLongitude = plugin.CallStatic<double>("getLongitude");
+        (country, latitude, longitude) = (answeredCountry, answeredLatitude, answeredLongitude);
         isLocationInited = true;
     }
 

@@ -75,7 +75,7 @@ public sealed class AnalyticsSystem : MonoSingleton<AnalyticsSystem>, IReportPro
             InvokeEvent = (InvokeEvent - service.InvokeEvent)!;
             InvokeEvent += service.InvokeEvent;
         }
-        Analytics.Instance.events!.main.StartGame();
+        Analytics.Live?.events?.main.StartGame();
     }
 
     /// <summary>Hands a sent record to every ready service and keeps it for the console; with no service it does nothing.</summary>

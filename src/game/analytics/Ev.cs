@@ -68,7 +68,7 @@ public sealed class Ev
     /// </summary>
     public OrderedDictionary<string, string> PackAllParams()
     {
-        var packed = new OrderedDictionary<string, string>(paramsCommon);
+        var packed = paramsCommon is null ? new OrderedDictionary<string, string>() : new OrderedDictionary<string, string>(paramsCommon);
         foreach (var (key, value) in GeneratePacks(paramsPackGeneral, GeneralPackPrefix)) packed.Add(key, value);
         foreach (var (key, value) in GeneratePacks(paramsPackEngine, EnginePackPrefix)) packed.Add(key, value);
         return packed;

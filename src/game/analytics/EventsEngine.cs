@@ -11,7 +11,7 @@ public sealed class EventsEngine : Behaviour
     /// <summary>Only while a provider is set.</summary>
     public OrderedDictionary<string, string> GetAllParamsFormated()
     {
-        eventsParams = Analytics.Instance.extEvent!.GetAllParams();
+        eventsParams = Analytics.Live!.extEvent!.GetAllParams();
         return eventsParams;
     }
 

@@ -95,6 +95,8 @@ public static partial class SheetBookLoader
     private static int SheetIndex(List<string> sheetNames, string sheetName) =>
         sheetNames.FindIndex(name => string.Equals(name, sheetName, StringComparison.CurrentCulture));
 
+    private static bool IsJsonArray(string json) => JsonUtility.Parse(json) is { ValueKind: JsonValueKind.Array };
+
     /// <summary>Every loaded book in the snapshot layout of "spreadsheets.txt".</summary>
     public static string GetRawString() => GetRawString(AllData);
 
@@ -113,10 +115,14 @@ public static partial class SheetBookLoader
         return text.ToString();
     }
 
-    /// <summary>Finds the book in a snapshot text and loads it; false when it is absent or its entry is damaged.</summary>
+    /// <summary>
+    /// Finds the book in a snapshot text and loads it; false when it is absent or its entry is
+    /// damaged. A text whose lines end in CR LF (a checkout that converted them) reads as with LF.
+    /// </summary>
     public static bool ParseFromString(string bookId, string rawData)
     {
         if (string.IsNullOrEmpty(rawData)) return false;
+        rawData = rawData.Replace("\r\n", "\n", StringComparison.Ordinal);
         foreach (var entry in rawData.Split(BOOK_SEPOR, StringSplitOptions.RemoveEmptyEntries))
         {
             var parts = entry.Split(SHEET_SEPOR, StringSplitOptions.RemoveEmptyEntries);
@@ -134,7 +140,10 @@ public static partial class SheetBookLoader
         return false;
     }
 
-    /// <summary>The book of one snapshot entry, or null when a separator is missing or names and sheets do not pair up.</summary>
+    /// <summary>
+    /// The book of one snapshot entry, or null when a separator is missing, names and sheets do not
+    /// pair up, or a sheet is not a JSON array (a file cut short ends inside its last sheet).
+    /// </summary>
     private static BookData? ReadEntry(string[] parts)
     {
         if (parts.Length != 2) return null;
@@ -142,6 +151,7 @@ public static partial class SheetBookLoader
         if (sections.Length != 2) return null;
         var names = sections[0].Split(ItemEnd, StringSplitOptions.RemoveEmptyEntries).ToList();
         var sheets = sections[1].Split(ItemEnd, StringSplitOptions.RemoveEmptyEntries).ToList();
-        return names.Count == sheets.Count ? new BookData { sheetNames = names, rawData = sheets } : null;
+        if (names.Count != sheets.Count || !sheets.All(IsJsonArray)) return null;
+        return new BookData { sheetNames = names, rawData = sheets, isFromFile = true };
     }
 }

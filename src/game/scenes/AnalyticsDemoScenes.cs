@@ -29,7 +29,7 @@ public static class AnalyticsDemoScenes
         HudKit.Button(root, "btnOptions", HudKit.Center, new Vector2(0, -60), new Vector2(320, 80), "OPTIONS", demo.Options, fontSize: 32f);
         HudKit.Button(root, "btnPush", HudKit.Center, new Vector2(0, -160), new Vector2(320, 80), "PUSH EVENT", push.PushEvent, fontSize: 32f);
         demo.popupOptions = HudKit.Popup(root, "popupOptions", "OPTIONS", new Vector2(480, 300));
-        HudKit.Button(HudKit.Card(demo.popupOptions), "btnClose", HudKit.BottomCenter, new Vector2(0, 60), new Vector2(200, 64), "CLOSE", demo.Options);
+        HudKit.Button(HudKit.Card(demo.popupOptions), "btnBack", HudKit.BottomCenter, new Vector2(0, 60), new Vector2(200, 64), "BACK", demo.Options);
     }
 
     private static void BuildGame(Scene scene)

@@ -53,6 +53,7 @@ internal static partial class GameScene
         var manager = TG.GameManager.Create(listener);
         water.GM = manager;
         LoadingManager.Create(manager.Transform);
+        HookAds(manager);
         AttachAnalytics(manager, rules);
     }
 

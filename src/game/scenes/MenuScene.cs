@@ -14,6 +14,7 @@ internal static partial class MenuScene
 
     public static void Build(Scene scene)
     {
+        ProgressNotice.Ensure();
         var camera = new SceneObject("Main Camera") { Tag = "MainCamera" };
         camera.AddComponent<Camera>().ClearColor = HudPictures.Sea;
         var listener = camera.AddComponent<AudioListener>();
@@ -63,6 +64,7 @@ internal static partial class MenuScene
         AttachAnalytics(menu, canvas.SceneObject);
         BuildPromo(root, main);
         holder.SetActive(true);
+        HookAds(menu);
     }
 
     /// <summary>

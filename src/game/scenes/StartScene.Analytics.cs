@@ -6,7 +6,7 @@ namespace RiverFerry.Game.Scenes;
 
 internal static partial class StartScene
 {
-    /// <summary>Every interstitial impression sends "Impression" with the menu it was shown over, for the whole run.</summary>
+    /// <summary>The analytics console, and an impression caller: every interstitial impression of the run sends "Impression" with the menu it was shown over.</summary>
     private static void AttachAnalytics()
     {
         AnalyticsConsole.Ensure();

@@ -94,11 +94,11 @@ public sealed record DeviceProfile
             throw new DeviceProfileException($"device profile '{path}': cannot read the file: {e.Message}", e);
         }
         DeviceProfile? profile;
-        try { profile = JsonSerializer.Deserialize<DeviceProfile>(InputFile.WithoutByteOrderMark(json), JsonOptions); }
+        try { profile = JsonSerializer.Deserialize<DeviceProfile>(InputFile.WithoutByteOrderMark(json).Span, JsonOptions); }
         catch (JsonException e)
         {
             string where = e.LineNumber is long line ? $"line {line + 1}, column {e.BytePositionInLine + 1}: " : "";
-            throw new DeviceProfileException($"device profile '{path}': {where}{FirstSentence(e.Message)}", e);
+            throw new DeviceProfileException($"device profile '{path}': {where}{Reason(e)}", e);
         }
         if (profile is null) throw new DeviceProfileException($"device profile '{path}': the file holds null, not an object");
         string? problem = profile.Problem();
@@ -148,15 +148,16 @@ public sealed record DeviceProfile
         return null;
     }
 
-    // System.Text.Json appends its own path/position sentence (ours is in front already) and,
-    // for a null, advice to the programmer.
-    private static string FirstSentence(string message)
+    /// <summary>
+    /// What is wrong, in the profile's terms: the serializer's message without the path and
+    /// position it appends (ours is in front already), and a null named by its field instead of
+    /// the advice to the programmer the serializer gives.
+    /// </summary>
+    private static string Reason(JsonException e)
     {
-        foreach (string tail in (ReadOnlySpan<string>)[" Path:", " Consider updating"])
-        {
-            int cut = message.IndexOf(tail, StringComparison.Ordinal);
-            if (cut > 0) message = message[..cut];
-        }
-        return message;
+        if (e.Message.Contains("doesn't allow setting null values", StringComparison.Ordinal) && e.Path is string field)
+            return $"{field.TrimStart('$', '.')} must not be null.";
+        int cut = e.Message.IndexOf(" Path:", StringComparison.Ordinal);
+        return cut > 0 ? e.Message[..cut] : e.Message;
     }
 }

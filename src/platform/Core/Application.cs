@@ -6,11 +6,11 @@ public static class Application
     static Application() => StaticState.Register(() =>
     {
         QuitRequested = false;
-        targetFrameRate = -1;
+        TargetFrameRate = -1;
     });
 
     /// <summary>Frames per second the host aims at; -1 leaves the pace to the host's own setting. The window host applies it.</summary>
-    public static int targetFrameRate { get; set; } = -1;
+    public static int TargetFrameRate { get; set; } = -1;
 
     public static bool QuitRequested { get; private set; }
 

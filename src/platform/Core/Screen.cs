@@ -18,20 +18,20 @@ public static class Screen
 
     /// <summary>
     /// Seconds of no input after which the device may dim and sleep the screen, or one of the
-    /// <see cref="SleepTimeout"/> values. A desktop has no such setting, so the value is recorded and logged.
+    /// <see cref="ScreenSleep"/> values. A desktop has no such setting, so the value is recorded and logged.
     /// </summary>
-    public static int sleepTimeout
+    public static int SleepTimeout
     {
         get => _sleepTimeout;
         set
         {
             if (value == _sleepTimeout) return;
             _sleepTimeout = value;
-            Log.Info("screen sleep time-out: " + SleepTimeout.Describe(value));
+            Log.Info("screen sleep time-out: " + ScreenSleep.Describe(value));
         }
     }
 
-    private static int _sleepTimeout = SleepTimeout.SystemSetting;
+    private static int _sleepTimeout = ScreenSleep.SystemSetting;
 
     public static void SetSize(int width, int height)
     {
@@ -55,6 +55,6 @@ public static class Screen
         Height = 720;
         Dpi = 96f;
         FullScreen = false;
-        _sleepTimeout = SleepTimeout.SystemSetting;
+        _sleepTimeout = ScreenSleep.SystemSetting;
     }
 }

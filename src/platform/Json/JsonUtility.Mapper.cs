@@ -14,7 +14,7 @@ public static partial class JsonUtility
     /// <summary>Walks one JSON value and a target type together, reporting what does not fit.</summary>
     private sealed class Mapper(ICollection<JsonMismatch>? mismatches, bool lenientScalars)
     {
-        // Reflection results only: they depend on the type alone and never change.
+        [ProcessWide("reflection results per type, which never change")]
         private static readonly ConcurrentDictionary<Type, Dictionary<string, MemberSlot>> Members = new();
 
         /// <summary>A fresh value of the type: a record with its defaults, an empty array or list, or the type's default.</summary>
@@ -30,10 +30,9 @@ public static partial class JsonUtility
         public bool TryRead(JsonElement json, Type type, string path, out object? value)
         {
             value = null;
-            if (Nullable.GetUnderlyingType(type) is { } inner)
-            {
-                return json.ValueKind == JsonValueKind.Null || TryRead(json, inner, path, out value);
-            }
+            // Null fits whatever can hold it: text, lists, records and nullable numbers.
+            if (json.ValueKind == JsonValueKind.Null && (!type.IsValueType || Nullable.GetUnderlyingType(type) is not null)) return true;
+            if (Nullable.GetUnderlyingType(type) is { } inner) return TryRead(json, inner, path, out value);
             if (type == typeof(JsonElement))
             {
                 value = json.Clone();
@@ -131,6 +130,13 @@ public static partial class JsonUtility
                 isScalar = false;
             }
             return value is not null;
+        }
+
+        /// <summary>A T with its defaults, and the value reported as not fitting T.</summary>
+        public T Refuse<T>(JsonElement json)
+        {
+            Fail(json, typeof(T), "");
+            return (T)Empty(typeof(T))!;
         }
 
         private bool Fail(JsonElement json, Type type, string path)

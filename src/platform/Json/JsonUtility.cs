@@ -10,7 +10,7 @@ namespace RiverFerry.Platform;
 /// from a JSON object by member name: public instance fields and public settable properties, names
 /// compared exactly. Members the JSON lacks keep the record's defaults, JSON members the record
 /// lacks are ignored, and a value that does not fit its member (a wrong type, an out-of-range or
-/// fractional number for an integer, null) leaves that member at its default and is reported as a
+/// fractional number for an integer, null for a number or a bool) leaves that member at its default and is reported as a
 /// <see cref="JsonMismatch"/>; everything else is still mapped. Members may be int, long, float,
 /// double, bool, text, enums (by number), nullable forms of those, <see cref="JsonElement"/> (kept
 /// as it is), arrays and lists, and nested records.
@@ -59,6 +59,8 @@ public static partial class JsonUtility
     public static T FromJson<T>(JsonElement json, ICollection<JsonMismatch>? mismatches = null, bool lenientScalars = false)
     {
         var mapper = new Mapper(mismatches, lenientScalars);
+        // A bare null is no value of T's kind at all; inside a record it only leaves a member empty.
+        if (json.ValueKind == JsonValueKind.Null) return mapper.Refuse<T>(json);
         return mapper.TryRead(json, typeof(T), "", out var value) ? (T)value! : (T)Mapper.Empty(typeof(T))!;
     }
 

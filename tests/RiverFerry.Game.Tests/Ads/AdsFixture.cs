@@ -42,4 +42,21 @@ public abstract class AdsFixture : EngineFixture
     protected int CountedShows => AdsLines.Count(l => l == "Этот показ учтен в таймере последней рекламы.");
 
     protected void ClearLog() => Logged.Clear();
+
+    /// <summary>Steps quarter-second frames, so that every time on the clocks is exact.</summary>
+    protected void Advance(double seconds) => Step((int)Math.Round(seconds * 4), 0.25);
+
+    /// <summary>Links a counting video service behind the facade and turns the diagnostic lines on.</summary>
+    protected CountingVideoAds LinkCountingAds()
+    {
+        var video = new CountingVideoAds();
+        RiverFerry.Platform.Ads.AdServices.Video = video;
+        AdsController.Init();
+        AdsManager.printDebug = true;
+        return video;
+    }
+
+    /// <summary>The default reserved rows with the given pause and interval, plus more rows.</summary>
+    protected static FieldAds[] Rows(float pause, float interval, params FieldAds[] more) =>
+        [new("adpausegame", 0, pause), new("interval", 0, interval), new("reward0", 1, 0f), .. more];
 }

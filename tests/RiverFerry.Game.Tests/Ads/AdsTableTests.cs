@@ -55,8 +55,8 @@ public class AdsTableTests : AdsFixture
         Assert.Equal(1, cloudLoaded);
         Assert.Equal(1, templates);
         Assert.NotNull(SceneObject.Find(AdsManager.ObjectName));
-        Assert.Equal(SleepTimeout.NeverSleep, Screen.sleepTimeout);
-        Assert.Equal(60, Application.targetFrameRate);
+        Assert.Equal(ScreenSleep.Never, Screen.SleepTimeout);
+        Assert.Equal(60, Application.TargetFrameRate);
         Assert.Contains("<b><color=blue>Используется локальная таблица рекламы (облако отключено!)</color></b>", LogTexts);
         Assert.Equal((false, false, true, true, false), (AdsTable.IsGameScene(0), AdsTable.IsSceneWithInterval(0), AdsTable.IsGameScene(1), AdsTable.IsSceneWithInterval(1), AdsTable.IsGameScene(2)));
 
@@ -103,7 +103,11 @@ public class AdsTableTests : AdsFixture
     public void A_sheet_that_is_not_an_array_of_rows_leaves_the_local_rows(string sheet, string warning)
     {
         var results = new List<bool>();
-        LoadSheet(sheet);
+        // The service delivers any text; the shipped snapshot only holds whole arrays.
+        var table = MakeTable();
+        SheetBookLoader.AllData[Book] = new BookData { sheetNames = ["ads"], rawData = [sheet] };
+        table.cloudAdsId = Book;
+        table.AdsDataLoaded(Book, true);
         AdsTable.AddOnLoadListener(results.Add);
 
         Assert.Equal(45f, AdsTable.GetDelay("adpausegame", false));
@@ -125,10 +129,11 @@ public class AdsTableTests : AdsFixture
         Assert.Equal(45f, AdsTable.GetDelay("adpausegame", true));
         Assert.Equal(120f, AdsTable.GetDelay("interval", true));
         Assert.Equal((3, 1.5f), (AdsTable.GetRate("level_start", true), AdsTable.GetDelay("level_start", true)));
-        var warnings = Lines(LogLevel.Warning).ToList();
-        Assert.Contains("Строка 0 листа \"ads\" (\"adpausegame\") пропущена: \"delay\" не число", warnings);
-        Assert.Contains("Строка 1 листа \"ads\" (\"interval\") пропущена: \"rate\" не целое число", warnings);
-        Assert.Contains("Строка 3 листа \"ads\" (\"\") пропущена: \"name\" не строка", warnings);
+        var skipped = Lines(LogLevel.Warning).Where(l => l.StartsWith("Строка", StringComparison.Ordinal)).ToList();
+        Assert.Equal(2, skipped.Count);
+        Assert.StartsWith("Строка 0 листа \"ads\" (\"adpausegame\") пропущена: delay", skipped[0]);
+        Assert.StartsWith("Строка 1 листа \"ads\" (\"interval\") пропущена: rate", skipped[1]);
+        Assert.Equal(1, AdsTable.GetRate("7", true));
     }
 
     [Fact]
@@ -144,6 +149,25 @@ public class AdsTableTests : AdsFixture
         table.AdsDataLoaded(Book, true);
         Assert.Contains(Logged, m => m.Level == LogLevel.Warning && m.Text == "Лист \"ads\" не найден. Использованы локальные параметры");
         Assert.True(AdsTable.isSuccess);
+    }
+
+    [Fact]
+    public void A_book_found_nowhere_leaves_the_built_in_rules_and_tells_the_listeners_false()
+    {
+        UseAppConfig("passphrase", RequiredMembers(), new Dictionary<string, string>
+        {
+            ["sdk_cloudadsid"] = Book,
+            ["sdk_sheetsurl"] = "http://127.0.0.1:1/sheets",
+            ["sdk_sheetspass"] = "pass",
+        });
+        var results = new List<bool>();
+        AdsTable.AddOnLoadListener(results.Add);
+        MakeTable(useCloud: true);
+        StepUntil(() => AdsTable.isLoaded, dt: 0);
+
+        Assert.Equal([false], results);
+        Assert.Equal(45f, AdsTable.GetDelay("adpausegame", true));
+        Assert.Contains("<b><color=blue>Используется локальная таблица рекламы (облако отключено!)</color></b>", LogTexts);
     }
 
     [Fact]

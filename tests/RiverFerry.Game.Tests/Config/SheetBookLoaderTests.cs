@@ -119,6 +119,7 @@ public class SheetBookLoaderTests : LocalServerFixture
         Assert.StartsWith(failure switch { "wrong password" => "PASS_ERROR", "time-out" => "TIME_OUT", _ => "CONN_ERROR " }, answer);
         Assert.Contains(LogTexts, t => t == "<color=blue><b>Книга (ads-book) прочитана из локального файла</b></color>");
         AssertNoSecretsLogged();
+        Assert.DoesNotContain(LogTexts, t => t.Contains(DevServer.SheetsPath));
     }
 
     [Fact]

@@ -22,8 +22,9 @@ public sealed class HandoverTests : EngineTest
     [InlineData(10, 5, 4)]
     public void A_level_plays_its_row_through_every_handover(int level, int row, int destination)
     {
-        var records = new Analytics.RecordingService();
+        var records = new Telemetry.RecordingService();
         AnalyticsPack.AnalyticsSystem.Instance.Register(records);
+        new SceneObject("Analytics").AddComponent<AnalyticsPack.Analytics>();
         Preferences.SetInt("levelCurrent", level);
         SceneManager.LoadScene(GameScenes.Game);
         Step(2);

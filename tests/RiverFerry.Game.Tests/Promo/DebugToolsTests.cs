@@ -21,8 +21,10 @@ public sealed class DebugToolsTests : EngineFixture
     private static SceneObject Named(string name) =>
         SceneObject.FindObjectsOfType<Transform>(includeInactive: true).Single(t => t.SceneObject.Name == name).SceneObject;
 
+    /// <summary>"Start" for a player who has answered the consent question, so no dialog holds the pointer.</summary>
     private void Start()
     {
+        Preferences.SetInt(GDPRWindow.ConfirmedKey, 1);
         SceneManager.LoadScene(GameScenes.Start);
         Step();
     }

@@ -2,7 +2,7 @@ using AdvertisingPack;
 using RiverFerry.Game.Config;
 using RiverFerry.Game.Promo;
 using RiverFerry.Game.Scenes;
-using RiverFerry.Game.Tests.Analytics;
+using RiverFerry.Game.Tests.Telemetry;
 using RiverFerry.Game.Tests.Config;
 using RiverFerry.Platform;
 using RiverFerry.Tools.DevServer;
@@ -19,6 +19,7 @@ public sealed class PromoMenuTests : LocalServerFixture
         GameScenes.Register();
         Resources["FKU_CoreCfg"] = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "resources", "FKU_CoreCfg.json"));
         AnalyticsPack.AnalyticsSystem.Instance.Register(_analytics);
+        new SceneObject("Analytics").AddComponent<AnalyticsPack.Analytics>();
     }
 
     private string Links(params string[] names) => "[" + string.Join(',', names.Select(n =>

@@ -1,7 +1,7 @@
 using AdvertisingPack;
 using RiverFerry.Game.Config;
 using RiverFerry.Game.Scenes;
-using RiverFerry.Game.Tests.Analytics;
+using RiverFerry.Game.Tests.Telemetry;
 using RiverFerry.Platform;
 
 namespace RiverFerry.Game.Tests.Promo;
@@ -22,6 +22,7 @@ public sealed class PromoTapTests : AnalyticsFixture
         server.Enabled = false;
         server.Parse("{\"moregames\":1,\"youtube\":1}");
         server.SetParams();
+        StartAnalytics();
         SceneManager.LoadScene(GameScenes.Menu);
         Step(2);
         var table = new SceneObject("AdsTable");

@@ -54,15 +54,15 @@ public class EngineFactsTests : EngineFixture
     [Fact]
     public void The_sleep_time_out_is_recorded_and_logged_once_per_change()
     {
-        Assert.Equal(SleepTimeout.SystemSetting, Screen.sleepTimeout);
-        Screen.sleepTimeout = SleepTimeout.NeverSleep;
-        Screen.sleepTimeout = SleepTimeout.NeverSleep;
-        Screen.sleepTimeout = 30;
+        Assert.Equal(ScreenSleep.SystemSetting, Screen.SleepTimeout);
+        Screen.SleepTimeout = ScreenSleep.Never;
+        Screen.SleepTimeout = ScreenSleep.Never;
+        Screen.SleepTimeout = 30;
         Assert.Equal(["screen sleep time-out: never", "screen sleep time-out: 30 s"], Logged.Select(m => m.Text));
 
-        Application.targetFrameRate = 60;
+        Application.TargetFrameRate = 60;
         Engine.Reset();
-        Assert.Equal(-1, Application.targetFrameRate);
-        Assert.Equal(SleepTimeout.SystemSetting, Screen.sleepTimeout);
+        Assert.Equal(-1, Application.TargetFrameRate);
+        Assert.Equal(ScreenSleep.SystemSetting, Screen.SleepTimeout);
     }
 }

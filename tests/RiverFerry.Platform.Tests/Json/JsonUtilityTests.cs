@@ -13,7 +13,11 @@ public sealed class JsonUtilityTests
         public long big { get; set; }
         public Link[] links = [];
         public List<int>? ids;
+        public Kind kind;
+        public JsonElement extra;
     }
+
+    public enum Kind { None, Ferry, Car }
 
     public sealed class Link
     {
@@ -36,6 +40,8 @@ public sealed class JsonUtilityTests
         Assert.Equal(5_000_000_000L, row.big);
         Assert.Equal("a", Assert.Single(row.links).url);
         Assert.Equal([1, 2], row.ids!);
+        Assert.Equal("""{"x":1}""", row.extra.GetRawText());
+        Assert.Equal(Kind.Ferry, JsonUtility.FromJson<Row>("""{"kind":1}""").kind);
     }
 
     [Theory]
@@ -51,6 +57,7 @@ public sealed class JsonUtilityTests
     [InlineData("""{"links":{"url":"a"}}""", false, "links", "an object does not fit a list")]
     [InlineData("""{"links":[{"url":"a"},{"url":"b","weight":"x"}]}""", false, "links[1].weight", "\"x\" does not fit int")]
     [InlineData("""[1,2]""", false, "", "an array does not fit Row")]
+    [InlineData("null", false, "", "null does not fit Row")]
     [InlineData("""{"count":""", false, "", "not JSON")]
     public void A_value_that_does_not_fit_is_reported_and_keeps_the_default(string json, bool lenient, string path, string problem)
     {
@@ -67,11 +74,12 @@ public sealed class JsonUtilityTests
     public void The_members_around_a_bad_value_still_map()
     {
         var mismatches = new List<JsonMismatch>();
-        var row = JsonUtility.FromJson<Row>("""{"name":"a","count":"","rate":2,"links":[{"url":"x","weight":null},{"url":"y"}]}""", mismatches);
+        var row = JsonUtility.FromJson<Row>("""{"name":null,"count":"","rate":2,"links":[{"url":"x","weight":null},{"url":"y"}],"ids":null}""", mismatches);
 
         Assert.Equal(["count", "links[0].weight"], mismatches.Select(m => m.Path));
-        Assert.Equal(("a", -1, 2f), (row.name, row.count, row.rate));
+        Assert.Equal((null, -1, 2f), (row.name, row.count, row.rate));
         Assert.Equal(["x", "y"], row.links.Select(l => l.url));
+        Assert.Null(row.ids);
     }
 
     [Fact]

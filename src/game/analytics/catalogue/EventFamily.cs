@@ -3,7 +3,7 @@ namespace AnalyticsPack;
 /// <summary>
 /// Base of the event families: each public method sends one named event with one pair per
 /// argument (the argument's name → its text), in argument order. A method without arguments
-/// passes one empty pair, which the catalogue drops.
+/// passes one empty pair, which the catalogue drops. Nothing is sent while analytics does not exist.
 /// </summary>
 public abstract class EventFamily
 {
@@ -22,5 +22,5 @@ public abstract class EventFamily
 
     private protected static string Text(Menu menu) => EventText.Of(menu);
 
-    private static void SendEvent(string n, OrderedDictionary<string, string> p) => Analytics.Instance.events!.SendEvent(n, p);
+    private static void SendEvent(string n, OrderedDictionary<string, string> p) => Analytics.Live?.events?.SendEvent(n, p);
 }

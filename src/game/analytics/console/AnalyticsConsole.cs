@@ -54,8 +54,8 @@ public sealed partial class AnalyticsConsole : Behaviour
         UpdateConsole();
     }
 
-    /// <summary>Sends "Start Game", to see a record arrive.</summary>
-    public void DemoEvent() => Analytics.Instance.events!.main.StartGame();
+    /// <summary>Sends "Start Game", to see a record arrive (once analytics has started).</summary>
+    public void DemoEvent() => Analytics.Live?.events?.main.StartGame();
 
     public void UpdateConsole()
     {

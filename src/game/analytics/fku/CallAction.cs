@@ -43,7 +43,7 @@ public sealed class CallAction
             return;
         }
         Log.Info("FKU MenuSwitch: " + menu);
-        Analytics.Instance.CurrentMenu = menu;
+        if (Analytics.Live is { } analytics) analytics.CurrentMenu = menu;
     }
 
     /// <summary>
@@ -58,8 +58,10 @@ public sealed class CallAction
         return Enum.IsDefined(menu);
     }
 
+    // Before analytics exists there is nowhere to send to, and the configuration is not needed yet.
     private void CallEvent()
     {
+        if (Analytics.Live is null) return;
         var declared = FKU_Core.EventByName(evtName ?? "");
         var values = PrepareValues(evtValues).Split(';');
         if (declared is not null) declared.Call(values);

@@ -16,6 +16,8 @@ public sealed class FKU_ActionCaller : Behaviour
     [ThreadStatic]
     private static List<CallQueue>? _sceneData;
 
+    static FKU_ActionCaller() => StaticState.Register(() => _sceneData = null);
+
     public List<CallQueue> callActionQueues = _sceneData ?? [new CallQueue()];
 
     /// <summary>Adds a caller with these queues to <paramref name="target"/>; its creation step sees them.</summary>

@@ -7,7 +7,7 @@ namespace FKU;
 /// <summary>
 /// The FKU configuration: the connected modules and the events they declare, loaded once from
 /// the text resource "FKU_CoreCfg". Loading makes the first module that reports game state the
-/// analytics engine-parameter provider. A missing or broken configuration is one error line and
+/// analytics engine-parameter provider; it is first used once analytics exists. A missing or broken configuration is one error line and
 /// leaves no modules (or only the good ones), so callers send with their own keys.
 /// </summary>
 public sealed class FKU_Core
@@ -40,7 +40,7 @@ public sealed class FKU_Core
         {
             if (_instance is not null) return _instance;
             _instance = Load(TextResources.TryLoad(ResourceName));
-            if (_instance.connectedModules.OfType<IExtEvent>().FirstOrDefault() is { } provider) Analytics.Instance.extEvent = provider;
+            if (_instance.connectedModules.OfType<IExtEvent>().FirstOrDefault() is { } provider && Analytics.Live is { } analytics) analytics.extEvent = provider;
             return _instance;
         }
     }
@@ -48,7 +48,7 @@ public sealed class FKU_Core
     /// <summary>Values that "%name%" tokens stand for in action values: only "menu", the current menu's number.</summary>
     public static OrderedDictionary<string, Func<string>> AutoProperties => _properties ??= new()
     {
-        ["menu"] = static () => ((int)Analytics.Instance.CurrentMenu).ToString(CultureInfo.InvariantCulture),
+        ["menu"] = static () => ((int)(Analytics.Live ?? throw new InvalidOperationException("analytics has not started")).CurrentMenu).ToString(CultureInfo.InvariantCulture),
     };
 
     /// <summary>Builds a configuration from its stored text; every problem is one error line naming it.</summary>

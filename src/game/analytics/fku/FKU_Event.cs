@@ -26,7 +26,8 @@ public sealed class FKU_Event
 
     /// <summary>
     /// Sends <paramref name="evtName"/> with keys and values paired in step, both trimmed; a
-    /// repeated key keeps its last value, a key without a value is not sent.
+    /// repeated key keeps its last value, a key without a value is not sent. Nothing is sent while
+    /// analytics does not exist.
     /// </summary>
     public static void Call(string evtName, IEnumerable<string> keys, IEnumerable<string> values)
     {
@@ -38,6 +39,6 @@ public sealed class FKU_Event
         }
         // An empty map still carries one empty pair, which the catalogue drops.
         if (pairs.Count == 0) pairs[""] = "";
-        Analytics.Instance.events!.SendEvent(evtName, pairs);
+        Analytics.Live?.events?.SendEvent(evtName, pairs);
     }
 }

@@ -10,37 +10,36 @@ namespace RiverFerry.Game.App.Singleton;
 /// </summary>
 public abstract class MonoSingleton<T> : Behaviour where T : MonoSingleton<T>, new()
 {
-    private static T? _instance;
-
-    static MonoSingleton() => StaticState.Register(() => _instance = null);
-
     /// <summary>The live instance, found or created on first use; it survives scene loads.</summary>
     public static T Instance
     {
         get
         {
-            if (_instance) return _instance!;
+            if (Registered is { } registered) return registered;
             // A duplicate waiting for its end-of-frame destruction is no candidate.
             var instance = SceneObject.FindObjectsOfType<T>().FirstOrDefault(t => !t.IsDestroyPending)
                 ?? new SceneObject(typeof(T).Name).AddComponent<T>();
-            _instance = instance;
+            SingletonRegistry.Set(typeof(T), instance);
             DontDestroyOnLoad(instance.SceneObject);
             return instance;
         }
     }
 
     /// <summary>Whether this component is the registered instance (false for a duplicate being destroyed).</summary>
-    protected bool IsInstance => ReferenceEquals(_instance, this) && !IsDestroyPending;
+    protected bool IsInstance => ReferenceEquals(SingletonRegistry.Get(typeof(T)), this) && !IsDestroyPending;
+
+    /// <summary>The registered instance while it is alive.</summary>
+    private static T? Registered => SingletonRegistry.Get(typeof(T)) is T instance && instance ? instance : null;
 
     protected override void Awake()
     {
         if (!Application.IsPlaying) return;
-        if (!_instance)
+        if (Registered is null)
         {
-            _instance = (T)this;
+            SingletonRegistry.Set(typeof(T), this);
             DontDestroyOnLoad(SceneObject);
         }
-        else if (!ReferenceEquals(_instance, this))
+        else if (!ReferenceEquals(Registered, this))
         {
             Destroy(SceneObject);
         }

@@ -75,7 +75,7 @@ public sealed partial class WinColl : Behaviour
     private static IEnumerator ReportLevelStart(int level)
     {
         yield return new WaitForSeconds(1f);
-        AnalyticsPack.Analytics.Instance.events!.main.StartLevel(1, level);
+        AnalyticsPack.Analytics.Live?.events?.main.StartLevel(1, level);
     }
 
     protected override void Update()

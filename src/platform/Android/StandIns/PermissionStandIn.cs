@@ -11,6 +11,10 @@ internal sealed class PermissionStandIn
 {
     public const string ClassName = "com.pm.PM";
 
+    private static readonly PermissionProfile Unlisted = new();
+    private static readonly object True = true;
+    private static readonly object False = false;
+
     private readonly Dictionary<string, PermissionProfile> _states = new(StringComparer.Ordinal);
 
     private PermissionStandIn(IReadOnlyDictionary<string, PermissionProfile> permissions)
@@ -23,15 +27,18 @@ internal sealed class PermissionStandIn
         var pm = new PermissionStandIn(profile.Permissions);
         return new AndroidStandIn()
             .Method("requestPermissions", args => pm.Request(AndroidStandIn.Arg<string[]>(args, 1)))
-            .Method("isPermissionDeclared", args => pm.State(args).Declared)
-            .Method("isPermissionChecked", args => pm.IsChecked(AndroidStandIn.Arg<string>(args, 1)))
-            .Method("isPermissionGranted", args => pm.State(args).Granted)
+            .Method("isPermissionDeclared", args => Answer(pm.State(args).Declared))
+            .Method("isPermissionChecked", args => Answer(pm.IsChecked(AndroidStandIn.Arg<string>(args, 1))))
+            .Method("isPermissionGranted", args => Answer(pm.State(args).Granted))
             .Method("getCountry", _ => profile.CountryCode);
     }
 
     private PermissionProfile State(object?[] args) => State(AndroidStandIn.Arg<string>(args, 1));
 
-    private PermissionProfile State(string name) => _states.TryGetValue(name, out var state) ? state : new PermissionProfile();
+    private PermissionProfile State(string name) => _states.TryGetValue(name, out var state) ? state : Unlisted;
+
+    // The game polls these queries every frame while it waits: the answers come from two boxes.
+    private static object Answer(bool value) => value ? True : False;
 
     /// <summary>Whether the answer is in; a slow system first spends its remaining "not yet" answers.</summary>
     private bool IsChecked(string name)
@@ -51,7 +58,7 @@ internal sealed class PermissionStandIn
         {
             foreach (var name in asked)
             {
-                var state = _states.TryGetValue(name, out var known) ? known : new PermissionProfile();
+                var state = State(name);
                 if (state.Declared && !state.Settled && state.SettlesOnRequest) _states[name] = state with { Settled = true };
             }
         });

@@ -8,7 +8,7 @@ namespace RiverFerry.Platform;
 /// </summary>
 internal static class InputFile
 {
-    /// <summary>The whole file; <paramref name="limit"/> is in bytes and a whole number of MiB.</summary>
+    /// <summary>The whole file; <paramref name="limit"/> is in bytes.</summary>
     public static byte[] ReadAllBytes(string path, int limit)
     {
         if (path.Length == 0) throw new IOException("no file name given");
@@ -32,10 +32,11 @@ internal static class InputFile
     }
 
     /// <summary>UTF-8 text without the byte-order mark some editors put in front.</summary>
-    public static ReadOnlySpan<byte> WithoutByteOrderMark(byte[] utf8) =>
-        utf8.AsSpan().StartsWith("\uFEFF"u8) ? utf8.AsSpan(3) : utf8;
+    public static ReadOnlyMemory<byte> WithoutByteOrderMark(byte[] utf8) =>
+        utf8.AsSpan().StartsWith("\uFEFF"u8) ? utf8.AsMemory(3) : utf8;
 
-    private static IOException TooLarge(int limit) => new($"the file is larger than the {limit >> 20} MiB limit");
+    private static IOException TooLarge(int limit) =>
+        new($"the file is larger than the {(limit % (1 << 20) == 0 ? $"{limit >> 20} MiB" : $"{limit:N0} bytes")} limit");
 
     private static string Describe(FileKind kind) => kind switch
     {

@@ -10,14 +10,16 @@ namespace RiverFerry.Platform;
 /// </summary>
 public sealed class WebRequest : IWait
 {
+    private readonly CancellationToken _generation;
     private CancellationTokenSource? _stop;
     private byte[] _bytes = [];
     private string? _text;
 
-    internal WebRequest(string url, string method)
+    internal WebRequest(string url, string method, CancellationToken generation)
     {
         Url = url;
         Method = method;
+        _generation = generation;
     }
 
     public string Url { get; }
@@ -48,6 +50,7 @@ public sealed class WebRequest : IWait
     /// <summary>
     /// The body decoded as a picture (PNG, JPEG, BMP or GIF) within the caller's limits, or null
     /// (with a log line naming the reason) when it is none, is too large or the request failed.
+    /// Each call decodes the body anew: keep the picture.
     /// </summary>
     public Picture? GetPicture(PictureLimits limits)
     {
@@ -86,7 +89,8 @@ public sealed class WebRequest : IWait
         Error = outcome.Error;
         _bytes = outcome.Body;
         _text = null;
-        if (LogsFailure && Error is not null && Error != HttpTransfer.AbortedError) Log.Warning($"HTTP {Method} {LoggedUrl.Of(Url)} failed: {Error}");
+        Http.Completed(_generation);
+        if (LogsFailure && Error is not null && Error != HttpTransfer.AbortedError) Log.Warning($"HTTP {Method} {LoggedUrl.Of(Url)} failed: {ServerText.ForLog(Error)}");
     }
 
     private static ReadOnlySpan<byte> StripBom(byte[] bytes) =>

@@ -59,7 +59,9 @@ public sealed partial class GameManager : Behaviour
         Message("Win");
         scoresOnCurrentLevel = WinScore;
         Time.TimeScale = 0f;
-        Preferences.SetInt(ProgressKeys.Scores, Preferences.GetInt(ProgressKeys.Scores) + scoresOnCurrentLevel);
+        // The total saturates: a long-kept store must not wrap to a negative score.
+        long total = (long)Preferences.GetInt(ProgressKeys.Scores) + scoresOnCurrentLevel;
+        Preferences.SetInt(ProgressKeys.Scores, (int)Math.Clamp(total, int.MinValue, int.MaxValue));
         SetShown(popupWin, true);
         int stars = StarsFor(scoresOnCurrentLevel);
         for (int i = 0; i < 3; i++)
