@@ -166,7 +166,7 @@ public sealed class CrosspromoLoader : MonoSingleton<CrosspromoLoader>
             if (!Answered(link)) continue;
             item.SetValid();
 
-            var icon = Http.Get(item.iconUrl, RequestTimeoutSeconds);
+            var icon = Http.Get(item.iconUrl, RequestTimeoutSeconds, IconLimits.MaxBytes);
             yield return icon;
             if (icon.Error is not null && !Answered(icon.StatusCode))
             {

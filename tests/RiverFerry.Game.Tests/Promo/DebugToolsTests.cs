@@ -46,21 +46,36 @@ public sealed class DebugToolsTests : EngineFixture
         Step();
     }
 
-    private sealed class FakeSdkReport : Behaviour, IReportProvider
+    /// <summary>An ad network controller whose report and button the test sets.</summary>
+    private sealed class ReportingController : AdvertisingPack.AdNetworkController
     {
-        public List<SdkInfo> Entries { get; set; } = new();
-
-        public Action<SdkInfoList>? OnReportComplete { get; set; }
-
-        public void GenerateReport() => OnReportComplete?.Invoke(new SdkInfoList(Entries, orderByStatus: false));
-
-        public bool hasButton => true;
+        public List<SdkInfo> Entries { get; init; } = new();
 
         public int Clicks { get; private set; }
 
-        public void ButtonClick() => Clicks++;
+        public override bool hasButton => true;
 
-        public string buttonLabel => "Restart SDKs";
+        public override string buttonLabel => "Restart SDKs";
+
+        public override void ButtonClick() => Clicks++;
+
+        public override void GenerateReport() => OnReportComplete?.Invoke(new SdkInfoList(Entries, orderByStatus: false));
+
+        public override void Init() { }
+
+        public override bool IsInterstitialReady() => false;
+
+        public override void ShowInterstitial() { }
+
+        public override bool IsRewardedVideoReady() => false;
+
+        public override void ShowRewardedVideo() { }
+
+        public override bool IsBannerReady() => false;
+
+        public override void ShowBanner() { }
+
+        public override void HideBanner() { }
     }
 
     [Fact]
@@ -97,10 +112,13 @@ public sealed class DebugToolsTests : EngineFixture
     public void The_report_shows_the_chosen_provider_on_its_rows_with_status_colours_and_its_button()
     {
         Start();
-        var fake = new SceneObject(ReportPanel.SdkManagerName).AddComponent<FakeSdkReport>();
-        fake.Entries = [new("alpha", SDKStatus.INITED, "ok"), new("beta", SDKStatus.FAILED, "no key"), new("gamma", SDKStatus.WAITING, "later")];
+        var videoAds = AdvertisingPack.AdsController.adsController;
+        var fake = new ReportingController { Entries = [new("alpha", SDKStatus.INITED, "ok"), new("beta", SDKStatus.FAILED, "no key"), new("gamma", SDKStatus.WAITING, "later")] };
+        AdvertisingPack.AdsController.adsController = fake;
         var panel = Named("ReportPanel").GetComponent<ReportPanel>()!;
         panel.infoDrawers = panel.infoDrawers.Take(5).ToList();
+        panel.SdkToggle!.IsOn = false;
+        panel.AdsToggle!.IsOn = true;
         panel.SceneObject.SetActive(true);
 
         var rows = panel.infoDrawers;
@@ -113,17 +131,20 @@ public sealed class DebugToolsTests : EngineFixture
         panel.customButton.OnClick.Invoke();
         Assert.Equal(1, fake.Clicks);
 
+        panel.AdsToggle.IsOn = false;
+        panel.SdkToggle.IsOn = true;
         panel.AnalyticsToggle!.IsOn = true;   // the later toggle wins
         panel.Refresh();
-        Assert.Equal(AnalyticsSystem.TestDeviceRow, rows[0].sdkName!.Value);
+        Assert.Equal(AnalyticsSystem.TestDeviceRow, rows.Where(r => r.SceneObject.ActiveSelf).Last().sdkName!.Value);
         Assert.False(panel.customButton.SceneObject.ActiveSelf);
+        fake.GenerateReport();   // the old provider no longer reaches the panel
+        Assert.DoesNotContain(rows, r => r.sdkName!.Value == "beta" && r.SceneObject.ActiveSelf);
 
-        panel.SdkToggle!.IsOn = false;
+        AdvertisingPack.AdsController.adsController = videoAds;   // the game's own: its report has no entries
+        panel.SdkToggle.IsOn = false;
         panel.AnalyticsToggle.IsOn = false;
-        panel.AdsToggle!.IsOn = true;   // no ad network controller: nothing to show
+        panel.AdsToggle.IsOn = true;
         panel.Refresh();
-        Assert.All(rows, r => Assert.False(r.SceneObject.ActiveSelf));
-        fake.OnReportComplete?.Invoke(new SdkInfoList(fake.Entries));
         Assert.All(rows, r => Assert.False(r.SceneObject.ActiveSelf));
     }
 

@@ -13,9 +13,6 @@ namespace RiverFerry.Game.Promo.Debug;
 /// </summary>
 public sealed class ReportPanel : Behaviour
 {
-    /// <summary>The object the boot gives the SDK adapter manager.</summary>
-    public const string SdkManagerName = "SdkAdapterManager";
-
     public List<SdkInfoRow> infoDrawers = new();
     public Toggle? SdkToggle;
     public Toggle? AnalyticsToggle;
@@ -41,7 +38,7 @@ public sealed class ReportPanel : Behaviour
     {
         ClearReporter();
         IReportProvider? chosen = null;
-        if (SdkToggle is { IsOn: true } && SceneObject.Find(SdkManagerName)?.GetComponent<IReportProvider>() is { } sdk) chosen = sdk;
+        if (SdkToggle is { IsOn: true } && SdkAdapterManager.Instance is { } sdk) chosen = sdk;
         if (AnalyticsToggle is { IsOn: true }) chosen = AnalyticsSystem.Instance;
         if (AdsToggle is { IsOn: true } && AdsController.adsController is { } ads) chosen = ads;
         if (chosen is null) return;
