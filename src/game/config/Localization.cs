@@ -88,6 +88,10 @@ public sealed partial class Localization : Behaviour
         return English;
     }
 
+    /// <summary>The text of <paramref name="key"/> in the current language, or <paramref name="sceneText"/> when there is none (no table, no row).</summary>
+    public static string TextOr(string key, string sceneText) =>
+        Instance?.GetText(key, 0) is { Length: > 0 } text ? text : sceneText;
+
     /// <summary>The text of <paramref name="key"/> in the current language; callers pass level 0.</summary>
     public string GetText(string key, int level)
     {

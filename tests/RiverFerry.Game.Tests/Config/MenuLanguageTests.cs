@@ -56,6 +56,28 @@ public sealed class MenuLanguageTests : AdsFixture
         Assert.Equal("BACK", Caption("popupLevels/btnBack"));   // no row: the scene's text
     }
 
+    [Fact]
+    public void In_a_level_the_counters_and_panels_read_one_language_and_the_scene_texts_without_rows()
+    {
+        StartWithBook(("ads", "[]"), ("lang", """
+            [{"key":"hud_ferry_knocks","EN":"Ferry knocks: ","RU":"Удары парома: ","ZH":"渡船事故: "},
+             {"key":"hud_accuracy","EN":"Accuracy: ","RU":"Точность: ","ZH":"准确性: "},
+             {"key":"game_paused","EN":"PAUSED","RU":"ПАУЗА","ZH":"暂停"}]
+            """));
+        Localization.Instance!.ChangeLanguage(Languages.RU);
+        Preferences.SetInt("levelCurrent", 1);
+        SceneManager.LoadScene(GameScenes.Game);
+        Step(3);
+
+        Text Label(string path) => SceneObject.FindIncludingInactive(path.Split('/')[0])!.Transform.Find(string.Join('/', path.Split('/').Skip(1)))!.SceneObject.GetComponent<Text>()!;
+        Assert.Equal("Удары парома: 0/5", Label("CanvasHud/CrashBack/Text").Value);
+        Assert.Equal("Точность: 0", Label("CanvasHud/Accur/Winpercent").Value);
+        var pause = SceneObject.FindIncludingInactive("popupPause")!;
+        pause.SetActive(true);
+        Assert.Equal("ПАУЗА", Label("popupPause/Card/Title").Value);
+        Assert.Equal("RESTART", Label("popupPause/Card/btnRestart/Label").Value);   // no row: the scene's text
+    }
+
     [Theory]
     [InlineData(false, "{\"not\":\"rows\"}")]
     [InlineData(true, "")]

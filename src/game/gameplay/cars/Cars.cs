@@ -1,4 +1,5 @@
 using System.Numerics;
+using RiverFerry.Game.Config;
 using RiverFerry.Game.Gameplay.Docking;
 using RiverFerry.Game.Gameplay.Driving;
 using RiverFerry.Game.Gameplay.Level;
@@ -45,10 +46,13 @@ public sealed class Cars : Behaviour
         if (crush != _labelCrush)
         {
             _labelCrush = crush;
-            _label = "汽车碰撞: " + crush + "/5";
+            _label = Localization.TextOr(CarKnocksKey, "汽车碰撞: ") + crush + "/5";
         }
         CrushCarText.Value = _label;
     }
+
+    /// <summary>Text key of the counter's words; the count follows them.</summary>
+    public const string CarKnocksKey = "hud_car_knocks";
 
     private int _labelCrush = -1;
     private string _label = "";
