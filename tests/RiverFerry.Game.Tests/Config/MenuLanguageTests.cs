@@ -62,6 +62,7 @@ public sealed class MenuLanguageTests : AdsFixture
         StartWithBook(("ads", "[]"), ("lang", """
             [{"key":"hud_ferry_knocks","EN":"Ferry knocks: ","RU":"Удары парома: ","ZH":"渡船事故: "},
              {"key":"hud_accuracy","EN":"Accuracy: ","RU":"Точность: ","ZH":"准确性: "},
+             {"key":"hud_car_knocks","EN":"Car knocks: ","RU":"Удары машины: ","ZH":"汽车碰撞: "},
              {"key":"game_paused","EN":"PAUSED","RU":"ПАУЗА","ZH":"暂停"}]
             """));
         Localization.Instance!.ChangeLanguage(Languages.RU);
@@ -72,6 +73,7 @@ public sealed class MenuLanguageTests : AdsFixture
         Text Label(string path) => SceneObject.FindIncludingInactive(path.Split('/')[0])!.Transform.Find(string.Join('/', path.Split('/').Skip(1)))!.SceneObject.GetComponent<Text>()!;
         Assert.Equal("Удары парома: 0/5", Label("CanvasHud/CrashBack/Text").Value);
         Assert.Equal("Точность: 0", Label("CanvasHud/Accur/Winpercent").Value);
+        Assert.Equal("Удары машины: 0/5", Label("CanvasHud/CrushCarBack/Text").Value);
         var pause = SceneObject.FindIncludingInactive("popupPause")!;
         pause.SetActive(true);
         Assert.Equal("ПАУЗА", Label("popupPause/Card/Title").Value);

@@ -33,6 +33,8 @@ public sealed class Cars : Behaviour
         carRG = GetComponent<Rigidbody>();
         LVL = GS is not null ? GS.level : LevelProgress.CurrentLevel();
         SetShown(CrushCarBack, true);
+        // The counter shows from the start, in the interface language.
+        if (CrushCarText is not null) CrushCarText.Value = CounterText();
         if (LVL == 4f) SetShown(OwnCameraSetting, true);
     }
 
@@ -46,13 +48,15 @@ public sealed class Cars : Behaviour
         if (crush != _labelCrush)
         {
             _labelCrush = crush;
-            _label = Localization.TextOr(CarKnocksKey, "汽车碰撞: ") + crush + "/5";
+            _label = CounterText();
         }
         CrushCarText.Value = _label;
     }
 
     /// <summary>Text key of the counter's words; the count follows them.</summary>
     public const string CarKnocksKey = "hud_car_knocks";
+
+    private string CounterText() => Localization.TextOr(CarKnocksKey, "汽车碰撞: ") + crush + "/5";
 
     private int _labelCrush = -1;
     private string _label = "";
