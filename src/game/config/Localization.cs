@@ -16,9 +16,11 @@ public sealed partial class Localization : Behaviour
     public const string LanguageKey = "language";
     private const string English = nameof(Languages.EN);
 
-    static Localization() => StaticState.Register(() => Instance = null);
+    private static Localization? _instance;
 
-    public static Localization? Instance { get; private set; }
+    static Localization() => StaticState.Register(() => _instance = null);
+
+    public static Localization? Instance => _instance;
 
     /// <summary>System language name → language code, in lookup order.</summary>
     public static readonly string[,] countriesAndCodes =
@@ -44,20 +46,10 @@ public sealed partial class Localization : Behaviour
 
     protected override void Awake()
     {
-        if (Instance && Instance != this)
-        {
-            Destroy(SceneObject);
-            return;
-        }
-        Instance = this;
-        DontDestroyOnLoad(SceneObject);
-        RestoreLanguage();
+        if (SingleInstance.Claim(ref _instance, this)) RestoreLanguage();
     }
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
+    protected override void OnDestroy() => SingleInstance.Release(ref _instance, this);
 
     public void Init(SheetTable<string> stringTable)
     {

@@ -15,27 +15,17 @@ public sealed class VariableStore : Behaviour
     public const string RewardVariable = "%REWARD%";
     public const string RewardRow = "reward1";
 
-    static VariableStore() => StaticState.Register(() => Instance = null);
+    private static VariableStore? _instance;
 
-    public static VariableStore? Instance { get; private set; }
+    static VariableStore() => StaticState.Register(() => _instance = null);
+
+    public static VariableStore? Instance => _instance;
 
     public Dictionary<string, float> variables { get; } = new();
 
-    protected override void Awake()
-    {
-        if (Instance && Instance != this)
-        {
-            Destroy(SceneObject);
-            return;
-        }
-        Instance = this;
-        DontDestroyOnLoad(SceneObject);
-    }
+    protected override void Awake() => SingleInstance.Claim(ref _instance, this);
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
+    protected override void OnDestroy() => SingleInstance.Release(ref _instance, this);
 
     public void SetVariables(IEnumerable<CustomVariables> list)
     {

@@ -5,7 +5,7 @@ using RiverFerry.Platform;
 namespace RiverFerry.Game.Promo;
 
 /// <summary>Opens the makers' other games, or this game's store page; shown while the more-games flag is on.</summary>
-public sealed class MoreGamesButton : Behaviour
+public sealed class MoreGamesButton : ServerFlagButton
 {
     /// <summary>True: the app record's "url" link; false: this game in its store.</summary>
     public bool isMoreGames;
@@ -13,19 +13,11 @@ public sealed class MoreGamesButton : Behaviour
     /// <summary>Not consulted.</summary>
     public int appID;
 
-    private Action<bool>? _onReset;
+    protected override bool Flag => ServerParams.Moregames;
 
-    protected override void Awake()
-    {
-        _onReset = OnReset;
-        ServerParams.OnResetMoregames += _onReset;
-    }
+    protected override void Listen(Action<bool> onReset) => ServerParams.OnResetMoregames += onReset;
 
-    protected override void OnDestroy() => ServerParams.OnResetMoregames -= _onReset;
-
-    protected override void OnEnable() => OnReset(ServerParams.Moregames);
-
-    public void OnReset(bool state) => SceneObject.SetActive(state);
+    protected override void StopListening(Action<bool> onReset) => ServerParams.OnResetMoregames -= onReset;
 
     protected override void Start() => AppConfig.Parse();
 

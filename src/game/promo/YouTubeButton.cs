@@ -5,21 +5,13 @@ using RiverFerry.Platform;
 namespace RiverFerry.Game.Promo;
 
 /// <summary>Opens the makers' video channel; shown while the video-channel flag is on.</summary>
-public sealed class YouTubeButton : Behaviour
+public sealed class YouTubeButton : ServerFlagButton
 {
-    private Action<bool>? _onReset;
+    protected override bool Flag => ServerParams.Youtube;
 
-    protected override void Awake()
-    {
-        _onReset = OnReset;
-        ServerParams.OnResetYoutube += _onReset;
-    }
+    protected override void Listen(Action<bool> onReset) => ServerParams.OnResetYoutube += onReset;
 
-    protected override void OnDestroy() => ServerParams.OnResetYoutube -= _onReset;
-
-    protected override void OnEnable() => OnReset(ServerParams.Youtube);
-
-    public void OnReset(bool state) => SceneObject.SetActive(state);
+    protected override void StopListening(Action<bool> onReset) => ServerParams.OnResetYoutube -= onReset;
 
     public void OpenUrlYouTube() => LinkOpener.Open(AppConfig.Struct.youtube ?? "");
 }
