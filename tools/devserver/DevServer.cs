@@ -21,7 +21,7 @@ namespace RiverFerry.Tools.DevServer;
 /// "GET /" answers the ping, "GET /v4/{cipher}" the parameter request and "POST /sheets" the
 /// spreadsheet service's get-all-tables form. The failure modes can be switched while it runs.
 /// </summary>
-public sealed class DevServer : IAsyncDisposable
+public sealed partial class DevServer : IAsyncDisposable
 {
     public const int DefaultPort = 5089;
     public const string SheetsPath = "/sheets";
@@ -96,6 +96,7 @@ public sealed class DevServer : IAsyncDisposable
         });
         _app.MapGet(ParamsPrefix + "{**cipher}", (Delegate)AnswerParams);
         _app.MapPost(SheetsPath, (Delegate)AnswerSheets);
+        MapPromo();
     }
 
     private async Task<IResult> AnswerParams(HttpContext context)
@@ -113,7 +114,7 @@ public sealed class DevServer : IAsyncDisposable
             case ParamsMode.NotValidData: return Encrypted("Not valid data");
         }
         if (AnswerText is { } fixedAnswer) return Encrypted(fixedAnswer);
-        return ReadRequest(target) is { } request ? Encrypted(_settings.Flags.AnswerFor(request.Bundle, request.Platform, request.DeviceId).ToJsonString()) : Encrypted("Not valid data");
+        return ReadRequest(target) is { } request ? Encrypted(WithServer(_settings.Flags.AnswerFor(request.Bundle, request.Platform, request.DeviceId).ToJsonString())) : Encrypted("Not valid data");
     }
 
     private (string Bundle, string Platform, string DeviceId)? ReadRequest(string target)

@@ -62,6 +62,7 @@ internal static partial class MenuScene
         var loading = LoadingManager.Create(root);
         menu.loadingPanel = loading.loadingPanel;
         AttachAnalytics(menu, canvas.SceneObject);
+        BuildPromo(root, main);
         holder.SetActive(true);
         HookAds(menu);
     }

@@ -17,6 +17,7 @@ internal static partial class StartScene
         new SceneObject(nameof(BootLoader)).AddComponent<BootLoader>();
         new SceneObject("ServerParams").AddComponent<RiverFerry.Game.Config.ServerParams>();
         BuildAdsTable();
+        BuildPromo();
         AttachAnalytics();
         BuildLoadingScreen();
     }

@@ -31,7 +31,11 @@ public static partial class Engine
     public static bool HasFocus { get; private set; } = true;
 
     /// <summary>Clears all class-level state of the platform and the game, for a fresh start (tests).</summary>
-    public static void Reset() => StaticState.ResetAll();
+    public static void Reset()
+    {
+        StaticState.ResetAll();
+        MainThread.Claim();
+    }
 
     /// <summary>Runs one frame. See the class summary for the order.</summary>
     public static void Frame()

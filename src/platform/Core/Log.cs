@@ -8,7 +8,8 @@ namespace RiverFerry.Platform;
 /// messages reaches them folded: the first one, then one line per <see cref="FoldSeconds"/>
 /// ("… repeated 600 times in the last 10 s"), and a last such line when another message comes
 /// or <see cref="FlushRepeats"/> is called. The fold window runs on the engine's clock.
-/// Safe to call from any thread; listeners and sinks are called on the caller's thread.
+/// Safe to call from any thread. Sinks are called on the caller's thread; listeners always hear
+/// a message on the main thread: one logged elsewhere is queued and handed over at the next frame.
 /// </summary>
 public static class Log
 {
@@ -24,7 +25,7 @@ public static class Log
 
     static Log() => StaticState.Register(Reset);
 
-    /// <summary>Raised for every message, on the thread that logged it.</summary>
+    /// <summary>Raised for every message, on the main thread.</summary>
     public static event Action<LogMessage>? MessageLogged;
 
     public static LogLevel MinimumLevel { get; set; } = LogLevel.Info;
@@ -34,6 +35,8 @@ public static class Log
     public static void Warning(string text) => Write(LogLevel.Warning, text, "");
 
     public static void Error(string text) => Write(LogLevel.Error, text, "");
+
+    public static void Assert(string text) => Write(LogLevel.Assert, text, "");
 
     /// <summary>Logs an exception with an optional context line such as the failing callback.</summary>
     public static void Exception(Exception exception, string? context = null)
@@ -67,6 +70,12 @@ public static class Log
         {
             lock (Gate) Fold(message);
         }
+        if (MainThread.IsCurrent) Notify(message);
+        else MainThread.Post(() => Notify(message));
+    }
+
+    private static void Notify(LogMessage message)
+    {
         try { MessageLogged?.Invoke(message); }
         catch (Exception e) { Debug.WriteLine($"log listener failed: {e.Message}"); }
     }

@@ -168,7 +168,7 @@ public sealed class DialogTests : EngineFixture
 
     private sealed class WideCapitals : ITextMeasurer
     {
-        public Vector2 Measure(string text, float size, bool bold) => new(text.Sum(ch => char.IsUpper(ch) ? size : size / 2), size);
+        public Vector2 Measure(string text, float size, bool bold, float wrapWidth) => new(text.Sum(ch => char.IsUpper(ch) ? size : size / 2), size);
     }
 
     [Fact]
