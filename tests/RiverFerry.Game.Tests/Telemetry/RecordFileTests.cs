@@ -134,6 +134,7 @@ public sealed class RecordFileTests : AnalyticsFixture
         // regression fails here instead of holding the test run.
         var write = Task.Run(() => sink.InvokeEvents(Record("Tap Shop")));
         Assert.True(write.Wait(TimeSpan.FromSeconds(30)), "writing a record waited for a reader of the FIFO");
+        Step(); // a line logged off the main thread reaches the listeners at the next frame
 
         var error = Assert.Single(Lines(RiverFerry.Platform.LogLevel.Error));
         Assert.StartsWith($"analytics: cannot write records to {sink.FilePath}", error);
