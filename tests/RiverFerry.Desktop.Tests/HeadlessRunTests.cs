@@ -188,10 +188,17 @@ public sealed class HeadlessRunTests : IDisposable
     [Theory]
     [InlineData("logs is a file")]
     [InlineData("the log file is a directory")]
+    [InlineData("the log file is a FIFO")]
     public void A_log_file_that_cannot_be_opened_leaves_the_terminal_and_the_run_goes_on(string kind)
     {
         if (kind == "logs is a file") File.WriteAllText(_data.File("logs"), "");
-        else Directory.CreateDirectory(_data.File("logs/riverferry.log"));
+        else if (kind == "the log file is a directory") Directory.CreateDirectory(_data.File("logs/riverferry.log"));
+        else
+        {
+            Directory.CreateDirectory(_data.File("logs"));
+            using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [_data.File("logs/riverferry.log")]);
+            mkfifo.WaitForExit();
+        }
         var (code, terminal) = RunOnTerminal(new GameOptions { Headless = true, Frames = 2 });
 
         Assert.Equal(0, code);

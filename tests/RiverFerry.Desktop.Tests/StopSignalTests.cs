@@ -13,12 +13,15 @@ public sealed class StopSignalTests : IDisposable
     [InlineData("HUP")]
     public void A_termination_signal_saves_the_progress_and_reports_the_unfinished_level(string signal)
     {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        // A signal ignored by whatever started the tests (SIGINT in a background job, SIGHUP under
+        // nohup) would stay ignored in the game too, so the game starts with the default handling.
+        var start = new ProcessStartInfo("env")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        foreach (string arg in new[] { Path.Combine(AppContext.BaseDirectory, "RiverFerry.dll"), "--headless", "--realtime", "--autoplay", "3", "--data-dir", _data.Path })
+        foreach (string arg in new[] { "--default-signal=TERM,INT,HUP", Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet",
+                                       Path.Combine(AppContext.BaseDirectory, "RiverFerry.dll"), "--headless", "--realtime", "--autoplay", "3", "--data-dir", _data.Path })
             start.ArgumentList.Add(arg);
         using var game = Process.Start(start)!;
         var started = new TaskCompletionSource();

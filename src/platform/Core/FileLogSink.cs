@@ -40,8 +40,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     public void Dispose() => _writer.Dispose();
 
-    private StreamWriter Open() =>
-        new(new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+    private StreamWriter Open() => new(AppendFile.Open(_path)) { AutoFlush = true };
 
     /// <summary>Shifts the old files up and starts a new one; when that fails the current file goes on for another round.</summary>
     private void Rotate()

@@ -4,7 +4,8 @@ namespace RiverFerry.Platform;
 /// Replaces a file so that a crash leaves either the old or the new content, never a mix:
 /// the bytes go to a temporary file in the same folder, are flushed to the disk, and the
 /// temporary file is renamed over the target, and the folder is flushed too, so that a power
-/// loss right after cannot undo the rename.
+/// loss right after cannot undo the rename. A folder that cannot be flushed (some file systems
+/// refuse it) is logged: the new content is already in place, so the write still counts as done.
 /// </summary>
 internal static class AtomicFile
 {
@@ -28,7 +29,14 @@ internal static class AtomicFile
             TryDelete(temporary);
             throw;
         }
-        NativeFiles.FlushDirectory(folder);
+        try
+        {
+            NativeFiles.FlushDirectory(folder);
+        }
+        catch (IOException e)
+        {
+            Log.Warning($"{full} was written, but its folder could not be flushed to the disk: {e.Message}");
+        }
     }
 
     private static void TryDelete(string path)
