@@ -41,10 +41,7 @@ public sealed class HandoverTests : EngineTest
         Assert.Equal([(1, level)], reports);
 
         // First docking: the ferry lies still in the pier's zone with every mark in it.
-        body.Transform.Position = RiverLayout.MooredPosition(row - 1);
-        body.Transform.EulerAngles = new Vector3(0, RiverLayout.MooredHeading(row - 1), 0);
-        body.Velocity = Vector3.Zero;
-        Step(3);
+        Moor(body, row - 1);
         Assert.True(rules.prichalil);
         Assert.True(body.IsKinematic);
         Assert.False(rules.prichal[row - 1]!.ActiveSelf);
@@ -88,7 +85,22 @@ public sealed class HandoverTests : EngineTest
         Assert.False(rules.FerrysDots[1]!.ActiveSelf);
         Assert.Same(ferry.Transform, rules.Cars[second]!.Transform.Parent);
         StepSeconds(1);
-        Assert.Equal(samePier, TG.GameManager.Find()!.popupWin!.ActiveSelf);
+        var win = TG.GameManager.Find()!.popupWin!;
+        Assert.Equal(samePier, win.ActiveSelf);
+
+        // The second docking wins and takes the ferry's controls away as the first did.
+        if (!samePier) Moor(body, destination);
+        Assert.True(win.ActiveSelf);
+        Assert.False(rules.WheelControl.ActiveSelf);
+        Assert.False(rules.RumpelControl.ActiveSelf);
+    }
+
+    private void Moor(Rigidbody ferry, int pier)
+    {
+        ferry.Transform.Position = RiverLayout.MooredPosition(pier);
+        ferry.Transform.EulerAngles = new Vector3(0, RiverLayout.MooredHeading(pier), 0);
+        ferry.Velocity = Vector3.Zero;
+        Step(3);
     }
 
     private void Park(SceneObject car, SceneObject zone)
