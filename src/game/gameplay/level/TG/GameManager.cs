@@ -35,12 +35,17 @@ public sealed partial class GameManager : Behaviour
     /// <summary>The game camera's listener; on only while the sound is on.</summary>
     public AudioListener? cameraAudioListener;
 
+    /// <summary>Whether the level has been won or lost; it ends once, whichever comes first.</summary>
+    public bool LevelEnded { get; private set; }
+
     /// <summary>The manager of the current game scene, or null.</summary>
     public static GameManager? Find() => SceneObject.Find(CanvasName)?.GetComponent<GameManager>();
 
     protected override void Awake()
     {
         scoresOnCurrentLevel = 0;
+        // A level starts running, whatever the scene before it left the clock at.
+        Time.TimeScale = 1f;
         // Sound is on unless the player turned it off; a first run straight into a level has no key yet.
         if (cameraAudioListener) cameraAudioListener!.Enabled = Preferences.GetInt(ProgressKeys.Sound, 1) == 1;
     }
@@ -54,8 +59,14 @@ public sealed partial class GameManager : Behaviour
     }
 
     /// <summary>Ends the level as won: stops time, adds the score, lights the stars and raises the level's best stars.</summary>
+    /// <remarks>
+    /// Ignored once the level has ended: the panel buttons restart the clock while the next scene
+    /// loads, and the old scene's docked ferry must not win (or lose) the level again meanwhile.
+    /// </remarks>
     public void Win()
     {
+        if (LevelEnded) return;
+        LevelEnded = true;
         Message("Win");
         scoresOnCurrentLevel = WinScore;
         Time.TimeScale = 0f;
@@ -76,8 +87,11 @@ public sealed partial class GameManager : Behaviour
     /// <summary>Stars for a level score: 3 from 300, 2 from 200, otherwise 1.</summary>
     public static int StarsFor(int score) => score >= 300 ? 3 : score >= 200 ? 2 : 1;
 
+    /// <summary>Ends the level as lost and shows the lose panel; ignored once the level has ended.</summary>
     public void Lose()
     {
+        if (LevelEnded) return;
+        LevelEnded = true;
         Message("Lose");
         Time.TimeScale = 0f;
         SetShown(popupLose, true);
