@@ -95,6 +95,36 @@ public sealed class HandoverTests : EngineTest
         Assert.False(rules.RumpelControl.ActiveSelf);
     }
 
+    [Fact]
+    public void Bumping_a_buoy_and_the_bank_never_spoils_the_next_docking()
+    {
+        Preferences.SetInt("levelCurrent", 1);
+        SceneManager.LoadScene(GameScenes.Game);
+        Step(2);
+        var ferry = SceneObject.Find(GameScene.FerryName)!;
+        var rules = ferry.GetComponent<WinColl>()!;
+        var body = ferry.GetComponent<Rigidbody>()!;
+        var start = body.Position;
+        var centreOffset = ferry.Transform.Find("Mark Centre")!.Position - start;
+        var buoy = SceneObject.FindObjectsOfType<CapsuleCollider>().First().Transform.Position;
+
+        // The centre mark scrapes a buoy, then the whole ferry runs into the bank; each time it backs off.
+        foreach (var at in new[] { buoy - centreOffset, new Vector3(0, 0, RiverLayout.WaterHalfWidth + 2f) })
+        {
+            body.Transform.Position = at with { Y = RiverLayout.FerryY };
+            Step(3);
+            body.Transform.Position = start;
+            body.Velocity = Vector3.Zero;
+            body.AngularVelocity = Vector3.Zero;
+            Step(3);
+        }
+        Assert.Equal(0, rules.WinCount);
+        Assert.All(ferry.GetComponentsInChildren<WincounPlus>(), m => Assert.False(m.zashel));
+
+        Moor(body, 0);
+        Assert.True(rules.prichalil);
+    }
+
     private void Moor(Rigidbody ferry, int pier)
     {
         ferry.Transform.Position = RiverLayout.MooredPosition(pier);
