@@ -1,5 +1,6 @@
 using System.Numerics;
 using RiverFerry.Game.Gameplay.Docking;
+using RiverFerry.Game.Gameplay.Ship;
 using RiverFerry.Game.Scenes;
 using RiverFerry.Game.Tests.Level;
 using RiverFerry.Platform;
@@ -123,6 +124,26 @@ public sealed class HandoverTests : EngineTest
 
         Moor(body, 0);
         Assert.True(rules.prichalil);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Docking_with_the_front_ramp_raised_lowers_it_for_the_cars(bool backRampJustPressed)
+    {
+        Preferences.SetInt("levelCurrent", 2);
+        SceneManager.LoadScene(GameScenes.Game);
+        Step(2);
+        var ferry = SceneObject.Find(GameScene.FerryName)!;
+        var ship = ferry.GetComponent<ShipControl>()!;
+        if (backRampJustPressed) ship.RumpChangeBack();
+
+        Moor(ferry.GetComponent<Rigidbody>()!, 1);
+        StepSeconds(3.5);
+
+        Assert.True(ship.FrontRumpIsUp);
+        Assert.Equal(1, Lines(LogLevel.Info).Count(l => l == "playThisFrontDownSheeeet"));
+        Assert.InRange(MathUtil.WrapSigned(ferry.Transform.Find("FrontRamp")!.LocalEulerAngles.X), 0f, 10f);
     }
 
     private void Moor(Rigidbody ferry, int pier)

@@ -59,6 +59,8 @@ public sealed partial class WinColl
     /// <summary>The first docking of a level: the ferry is held at the pier and the first car takes over.</summary>
     private void DockFirst(int k)
     {
+        // The cars come aboard over the bow: a ramp left raised would strand the level.
+        GetComponent<Ship.ShipControl>()?.LowerFrontRamp();
         SetShown(prichal[LevelRows.FirstPierMarker(k)], false);
         SetShown(FerrysDots[0], true);
         int first = LevelRows.FirstCar(k);
