@@ -7,14 +7,18 @@ namespace RiverFerry.Desktop.Window;
 /// Copies Raylib's device state into the platform's input feed once per frame. The mouse is
 /// finger 0 (bottom-left origin); further touch points become fingers from 1. On the desktop
 /// Raylib reports the pressed mouse as touch point 0, so only points after it are real touches.
+/// A left click that Raylib missed because it began and ended inside one frame is fed as a press
+/// and release, which the engine keeps as a tap.
 /// </summary>
-internal sealed class InputBridge
+internal sealed class InputBridge : IDisposable
 {
     private static readonly (KeyboardKey Native, KeyCode Key)[] Keys = BuildKeyMap();
     private static readonly MouseButton[] Buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
 
     private readonly HashSet<int> _touchFingers = new();
     private readonly HashSet<int> _seenFingers = new();
+    private readonly RawButtonTaps? _rawClicks = RawButtonTaps.TryOpen();
+    private bool _leftWasDown;
 
     public void Feed(InputFeed feed)
     {
@@ -22,6 +26,7 @@ internal sealed class InputBridge
 
         feed.MoveMouse(Screen.FlipY(Raylib.GetMousePosition()));
         for (int b = 0; b < Buttons.Length; b++) feed.SetMouseButton(b, Raylib.IsMouseButtonDown(Buttons[b]));
+        FeedMissedClick(feed);
         feed.ScrollDelta += Raylib.GetMouseWheelMove();
 
         _seenFingers.Clear();
@@ -38,6 +43,21 @@ internal sealed class InputBridge
         _touchFingers.Clear();
         _touchFingers.UnionWith(_seenFingers);
     }
+
+    /// <summary>A raw click with the left button neither down now nor in the last frame is one Raylib never saw.</summary>
+    private void FeedMissedClick(InputFeed feed)
+    {
+        bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        int clicks = _rawClicks?.TakeClicks() ?? 0;
+        if (clicks > 0 && !down && !_leftWasDown && Raylib.IsCursorOnScreen() && Raylib.IsWindowFocused())
+        {
+            feed.SetMouseButton(0, true);
+            feed.SetMouseButton(0, false);
+        }
+        _leftWasDown = down;
+    }
+
+    public void Dispose() => _rawClicks?.Dispose();
 
     private static (KeyboardKey, KeyCode)[] BuildKeyMap()
     {
