@@ -56,6 +56,29 @@ public sealed partial class GameManager : Behaviour
         if (Input.GetKeyDown(KeyCode.L)) Lose();
         if (Input.GetKeyDown(KeyCode.P)) scoresOnCurrentLevel += 50;
         if (Input.GetKeyDown(KeyCode.M)) scoresOnCurrentLevel -= 50;
+        if (Input.GetKeyDown(KeyCode.Escape)) EscapePressed();
+    }
+
+    /// <summary>Esc pauses and resumes as the pause button and the panel's CONTINUE do; an ended level stays on its panel.</summary>
+    private void EscapePressed()
+    {
+        if (LevelEnded) return;
+        if (popupPause is { ActiveSelf: true }) ContinueFromButton();
+        else PauseFromButton();
+    }
+
+    /// <summary>What the pause button does: tell the host, then pause.</summary>
+    public void PauseFromButton()
+    {
+        Pause();
+        btnPauseOnOff(true);
+    }
+
+    /// <summary>What the pause panel's CONTINUE does: tell the host, then resume.</summary>
+    public void ContinueFromButton()
+    {
+        Continue();
+        btnPauseOnOff(false);
     }
 
     /// <summary>Ends the level as won: stops time, adds the score, lights the stars and raises the level's best stars.</summary>
