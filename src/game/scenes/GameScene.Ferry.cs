@@ -29,7 +29,8 @@ internal static partial class GameScene
         var body = ferry.AddComponent<Rigidbody>();
         body.Mass = 20000f;
         body.Drag = 1.5f;
-        body.AngularDrag = 2f;
+        // Strong turn damping: the swing fades within about a second of letting go of the wheel.
+        body.AngularDrag = 3.5f;
         body.UseGravity = false;
         body.Constraints = RigidbodyConstraints.FreezePositionY | RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationZ;
 
@@ -56,8 +57,11 @@ internal static partial class GameScene
 
         var ship = ferry.AddComponent<ShipControl>();
         ship.anim = anim;
-        ship.speed = 2.4e7f;
-        ship.tspeed = 7e7f;
+        // With the hull's mass and drag: HALF ahead cruises at about 2.7 m/s and is under way
+        // within 3 s; after STOP the easing thrust and drag bring it to rest within a ferry length;
+        // SLOW ahead (about 0.9 m/s) is an approach speed. Full lock turns about 30° a second.
+        ship.speed = 1.56e7f;
+        ship.tspeed = 1.6e8f;
         var rules = ferry.AddComponent<WinColl>();
 
         float below = -deck - 0.6f;
