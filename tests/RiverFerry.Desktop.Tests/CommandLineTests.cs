@@ -34,13 +34,13 @@ public class CommandLineTests
     public void Every_flag_reaches_the_options()
     {
         var (code, o, _, error) = Parse("--headless", "--realtime", "--seconds", "2.5", "--frames", "30", "--scene", "Game",
-            "--data-dir", "some/dir", "--device", "phone.json", "--bench", "--no-vsync", "--log-level", "warning", "--autoplay", "3");
+            "--data-dir", "some/dir", "--device", "phone.json", "--bench", "--no-vsync", "--log-level", "warning", "--autoplay", "3", "--touch-only");
         Assert.True(code == 0, error);
         Assert.Equal(new GameOptions
         {
             Headless = true, Realtime = true, Seconds = 2.5, Frames = 30, Scene = "Game",
             DataDirectory = Path.GetFullPath("some/dir"), DeviceProfile = "phone.json", Bench = true, Vsync = false,
-            LogLevel = LogLevel.Warning, AutoplayLevel = 3,
+            LogLevel = LogLevel.Warning, AutoplayLevel = 3, TouchOnly = true,
         }, o);
     }
 
@@ -53,6 +53,7 @@ public class CommandLineTests
     [InlineData("--autoplay", "0")]
     [InlineData("--headless", "--screenshot", "shot.png")]
     [InlineData("--headless", "--bench-bare")]
+    [InlineData("--touch-only")]
     [InlineData("--no-such-flag")]
     public void Usage_errors_exit_2_without_running(params string[] args)
     {
@@ -75,7 +76,7 @@ public class CommandLineTests
         var (code, o, output, _) = Parse("--help");
         Assert.Equal(0, code);
         Assert.Null(o);
-        foreach (var flag in new[] { "--headless", "--realtime", "--seconds", "--frames", "--scene", "--data-dir", "--device", "--screenshot", "--bench", "--bench-bare", "--no-vsync", "--log-level", "--autoplay" })
+        foreach (var flag in new[] { "--headless", "--realtime", "--seconds", "--frames", "--scene", "--data-dir", "--device", "--screenshot", "--bench", "--bench-bare", "--no-vsync", "--log-level", "--autoplay", "--touch-only" })
             Assert.Contains(flag, output);
     }
 }

@@ -48,16 +48,19 @@ public static class GameCommandLine
         var logLevel = new Option<string>("--log-level") { Description = "Lowest level written to the terminal", HelpName = "info|warning|error", DefaultValueFactory = _ => "info" };
         logLevel.AcceptOnlyFromAmong("info", "warning", "error");
         var autoplay = new Option<int?>("--autoplay") { Description = "Let the autopilot play this level and exit with its result", HelpName = "LEVEL", CustomParser = r => AtLeastOne(r, "--autoplay") };
+        var touchOnly = new Option<bool>("--touch-only") { Description = "With --autoplay: play with the telegraph, the wheel and the car pads only, no keys" };
 
         var root = new RootCommand("RiverFerry: pilot a car ferry across the river.")
         {
             headless, realtime, seconds, frames, scene, dataDir, device, screenshot, bench, benchBare, noVsync, logLevel, autoplay,
+            touchOnly,
         };
         root.Validators.Add(r =>
         {
             bool isHeadless = r.GetValue(headless);
             if (isHeadless && r.GetValue(screenshot) is not null) r.AddError("--screenshot needs a window; drop --headless");
             if (isHeadless && r.GetValue(benchBare)) r.AddError("--bench-bare needs a window; drop --headless");
+            if (r.GetValue(touchOnly) && r.GetValue(autoplay) is null) r.AddError("--touch-only is a way for the autopilot to play; add --autoplay LEVEL");
         });
         root.SetAction(r => run(new GameOptions
         {
@@ -74,6 +77,7 @@ public static class GameCommandLine
             Vsync = !r.GetValue(noVsync),
             LogLevel = ParseLevel(r.GetValue(logLevel)!),
             AutoplayLevel = r.GetValue(autoplay),
+            TouchOnly = r.GetValue(touchOnly),
         }));
         return root;
     }

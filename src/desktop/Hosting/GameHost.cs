@@ -45,7 +45,7 @@ public static class GameHost
                 return BadStart;
             }
             SceneManager.LoadScene(options.Scene);
-            if (options.AutoplayLevel is int level) AutoPilot.Begin(level);
+            if (options.AutoplayLevel is int level) AutoPilot.Begin(level, options.TouchOnly);
 
             var control = new RunControl(options, output);
             int exitCode = options.Headless

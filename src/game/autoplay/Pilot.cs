@@ -10,11 +10,15 @@ namespace RiverFerry.Game.Autoplay;
 
 /// <summary>
 /// Plays the level in the game scene with the player's controls only: the telegraph and ramp
-/// buttons (clicked), the wheel's angle, the arrow keys for the ferry and W/A/S/D for the cars.
-/// It reads where things are to decide, but never moves a body itself.
+/// buttons (clicked), the wheel's angle, the arrow keys for the ferry and W/A/S/D for the cars;
+/// or, with <see cref="touchOnly"/>, as a phone player: the telegraph, a finger on the wheel and
+/// fingers on the car pads. It reads where things are to decide, but never moves a body itself.
 /// </summary>
-internal sealed class Pilot : Behaviour
+internal sealed partial class Pilot : Behaviour
 {
+    /// <summary>Play with touches and the telegraph only, no keys.</summary>
+    public bool touchOnly;
+
     private enum Leg { Open, Align, Approach }
 
     private WinColl? _rules;
@@ -66,7 +70,9 @@ internal sealed class Pilot : Behaviour
         }
         if (_rules.prichalil)
         {
-            DriveCar(feed);
+            LetGoOfWheel();
+            if (touchOnly) DriveCarByTouch(feed);
+            else DriveCar(feed);
             return;
         }
         int row = LevelRows.Row(_rules.level);
@@ -147,13 +153,20 @@ internal sealed class Pilot : Behaviour
     private float Steer(float heading)
     {
         float error = MathUtil.WrapSigned(heading - _body!.Transform.EulerAngles.Y);
-        if (_wheel is not null) _wheel.Angle = Math.Clamp(3f * error - 6f * YawRate(), -90f, 90f);
+        float angle = Math.Clamp(3f * error - 6f * YawRate(), -90f, 90f);
+        if (touchOnly) TurnWheelByTouch(angle);
+        else if (_wheel is not null) _wheel.Angle = angle;
         return error;
     }
 
-    /// <summary>Holds the up or down arrow to bring the speed along the heading to <paramref name="wanted"/>.</summary>
+    /// <summary>Brings the speed along the heading to <paramref name="wanted"/>: the arrow keys, or the telegraph.</summary>
     private void Throttle(InputFeed feed, float wanted)
     {
+        if (touchOnly)
+        {
+            SetTelegraph(wanted);
+            return;
+        }
         float speed = ForwardSpeed();
         if (speed < wanted - 0.3f) feed.SetKey(KeyCode.UpArrow, true);
         else if (speed > wanted + 0.3f) feed.SetKey(KeyCode.DownArrow, true);
@@ -168,14 +181,20 @@ internal sealed class Pilot : Behaviour
 
     private void DriveCar(InputFeed feed)
     {
-        var car = DrivenCar();
-        var zone = _rules!.FerrysDots[0] is { ActiveSelf: true } first ? first : _rules.FerrysDots[1];
-        if (car is null || zone is null) return;
-        var target = zone.Transform.Position;
-        float error = MathUtil.WrapSigned(Bearing(car.Transform.Position, target) - car.Transform.EulerAngles.Y);
+        float error = CarHeadingError();
+        if (float.IsNaN(error)) return;
         feed.SetKey(KeyCode.W, true);
         if (error > 2f) feed.SetKey(KeyCode.D, true);
         else if (error < -2f) feed.SetKey(KeyCode.A, true);
+    }
+
+    /// <summary>How far (degrees, positive to the right) the driven car must turn to head for its parking zone; NaN when no car is driven.</summary>
+    private float CarHeadingError()
+    {
+        var car = DrivenCar();
+        var zone = _rules!.FerrysDots[0] is { ActiveSelf: true } first ? first : _rules.FerrysDots[1];
+        if (car is null || zone is null) return float.NaN;
+        return MathUtil.WrapSigned(Bearing(car.Transform.Position, zone.Transform.Position) - car.Transform.EulerAngles.Y);
     }
 
     private SceneObject? DrivenCar()
