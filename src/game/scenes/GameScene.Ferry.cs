@@ -86,12 +86,26 @@ internal static partial class GameScene
         rules.FerrysDots[0] = BuildParking(ferry.Transform, "FerrysDots 1", new Vector3(0f, deck + 1f, -9f), new Vector3(FerryWidth - 2f, 2f, 6f));
         rules.FerrysDots[1] = BuildParking(ferry.Transform, "FerrysDots 2", new Vector3(0f, deck + 1f, 0f), new Vector3(FerryWidth - 2f, 2f, 4f));
 
-        var arrow = Shapes.Group("strelka", ferry.Transform, new Vector3(0f, deck + 12f, 0f));
-        Shapes.Mesh("Shaft", arrow.Transform, MeshKind.Box, new Vector3(0f, 0f, -1f), new Vector3(1.4f, 0.7f, 6f), Palette.Arrow);
-        Shapes.Mesh("Head", arrow.Transform, MeshKind.Box, new Vector3(0f, 0f, 2.2f), new Vector3(3.6f, 0.7f, 3.6f), Palette.Arrow, 45f);
-        rules.strelka = arrow;
+        rules.strelka = BuildArrow(ferry.Transform, deck);
         Shapes.Group("Bow View", ferry.Transform, new Vector3(0f, deck + 6f, halfLength));
         return (ship, rules);
+    }
+
+    /// <summary>
+    /// The arrow to the target pier, above the deck: the rules turn it toward the pier, and its
+    /// plate leans back toward the cameras behind and above, so it reads as an arrow (a shaft and
+    /// a chevron) rather than a plank seen edge-on.
+    /// </summary>
+    private static SceneObject BuildArrow(Transform ferry, float deck)
+    {
+        var arrow = Shapes.Group("strelka", ferry, new Vector3(0f, deck + 8f, 0f));
+        var plate = Shapes.Group("Plate", arrow.Transform, Vector3.Zero);
+        plate.Transform.LocalEulerAngles = new Vector3(-50f, 0f, 0f);
+        Shapes.Mesh("Shaft", plate.Transform, MeshKind.Box, new Vector3(0f, 0f, -1.5f), new Vector3(1.8f, 0.4f, 7f), Palette.Arrow);
+        const float bar = 5f, tip = 4f, half = bar / 2f * 0.7071f;
+        Shapes.Mesh("Head Left", plate.Transform, MeshKind.Box, new Vector3(-half, 0f, tip - half), new Vector3(1.8f, 0.4f, bar), Palette.Arrow, 45f);
+        Shapes.Mesh("Head Right", plate.Transform, MeshKind.Box, new Vector3(half, 0f, tip - half), new Vector3(1.8f, 0.4f, bar), Palette.Arrow, -45f);
+        return arrow;
     }
 
     /// <summary>A ramp on a hinge: the plank has its own kinematic body, which follows the hinge as it swings.</summary>

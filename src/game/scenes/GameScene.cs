@@ -36,6 +36,7 @@ internal static partial class GameScene
         rules.CrushText = hud.FerryCounter;
         rules.Winpercent = hud.Accuracy;
         rules.Accur = hud.AccuracyGroup;
+        DockingGuide.Create(hud.Canvas, hud.AccuracyGroup.Transform, rules);
         rules.StopTimerText = hud.StopTimer;
         rules.RumpelControl = ramps;
         rules.WheelControl = wheel.SceneObject;
