@@ -52,6 +52,7 @@ public sealed class LevelFlowTests : EngineTest
         Assert.Equal(0f, Time.TimeScale);
         Assert.Equal(400, _manager.scoresOnCurrentLevel);
         Assert.Equal(1400, Preferences.GetInt(ProgressKeys.Scores));
+        Assert.Equal("Score 400   ·   Total 1400", _manager.winScoreText!.Value);
         Assert.Equal(expectedStars, Preferences.GetInt(ProgressKeys.LevelStars(4)));
         Assert.True(Shown(_manager.popupWin));
         Assert.All(_manager.starsOn, s => Assert.True(Shown(s)));

@@ -26,6 +26,10 @@ public sealed partial class GameManager : Behaviour
     public SceneObject? popupWin;
     public SceneObject? popupLose;
 
+    /// <summary>The lose panel's line that says why; the win panel's score line.</summary>
+    public Text? loseReasonText;
+    public Text? winScoreText;
+
     /// <summary>Lit stars of the win panel, in order.</summary>
     public SceneObject?[] starsOn = new SceneObject?[3];
 
@@ -93,7 +97,9 @@ public sealed partial class GameManager : Behaviour
         Message("Win");
         scoresOnCurrentLevel = WinScore;
         Time.TimeScale = 0f;
-        Preferences.SetInt(ProgressKeys.Scores, Preferences.GetInt(ProgressKeys.Scores) + scoresOnCurrentLevel);
+        int total = Preferences.GetInt(ProgressKeys.Scores) + scoresOnCurrentLevel;
+        Preferences.SetInt(ProgressKeys.Scores, total);
+        if (winScoreText is not null) winScoreText.Value = "Score " + scoresOnCurrentLevel + "   ·   Total " + total;
         SetShown(popupWin, true);
         int stars = StarsFor(scoresOnCurrentLevel);
         for (int i = 0; i < 3; i++)
@@ -119,6 +125,22 @@ public sealed partial class GameManager : Behaviour
         Time.TimeScale = 0f;
         SetShown(popupLose, true);
     }
+
+    /// <summary>Loses the level and says why on the lose panel, in one line; ignored once the level has ended.</summary>
+    public void Lose(string reason)
+    {
+        if (LevelEnded) return;
+        LoseReason = reason;
+        if (loseReasonText is not null) loseReasonText.Value = reason;
+        Lose();
+    }
+
+    /// <summary>Why the level was lost, or empty when nothing said (the debug key).</summary>
+    public string LoseReason { get; private set; } = "";
+
+    public const string CarInWater = "A car fell into the water.";
+    public const string TooManyFerryKnocks = "The ferry was knocked five times.";
+    public const string TooManyCarKnocks = "A car was knocked five times.";
 
     /// <summary>Pauses (and shows the pause panel) or resumes; tells the host nothing.</summary>
     public void btnPauseOnOff(bool on)
