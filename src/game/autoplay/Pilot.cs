@@ -92,6 +92,9 @@ internal sealed partial class Pilot : Behaviour
 
     // ---- The ferry ----
 
+    /// <summary>How far out from the moored position, along the pier's axis, the ferry lines up before it goes in.</summary>
+    private const float ApproachLength = 45f;
+
     private void Sail(InputFeed feed, int pier)
     {
         if (pier != _targetPier)
@@ -106,12 +109,13 @@ internal sealed partial class Pilot : Behaviour
         {
             case Leg.Open:
             {
-                var start = moored + RiverLayout.Outward(pier) * 40f;
+                var start = moored + RiverLayout.Outward(pier) * ApproachLength;
                 float distance = Flat(start - position).Length();
                 float error = Steer(Bearing(position, start));
-                float cruise = Math.Clamp(0.4f * distance, 2f, 10f) * MathF.Max(0.15f, MathF.Cos(error * MathUtil.Deg2Rad));
+                // Far off the bearing it turns on the spot, so the bow never sweeps wide into a pier's gate.
+                float cruise = MathF.Abs(error) > 25f ? 0f : Math.Clamp(0.4f * distance, 1.5f, 10f) * MathF.Max(0.15f, MathF.Cos(error * MathUtil.Deg2Rad));
                 Throttle(feed, cruise);
-                if (distance < 8f) _leg = Leg.Align;
+                if (distance < 4f) _leg = Leg.Align;
                 break;
             }
             case Leg.Align:
@@ -131,22 +135,28 @@ internal sealed partial class Pilot : Behaviour
                 var right = new Vector3(forward.Z, 0f, -forward.X);
                 float lateral = Vector3.Dot(Flat(position - moored), right);
                 float toGo = Vector3.Dot(Flat(moored - position), forward);
-                Steer(heading - Math.Clamp(lateral * 3f, -12f, 12f));
+                // Pure pursuit of the pier's axis a few metres ahead: the lateral offset closes
+                // within a ferry length, before the bow reaches the approach's buoys.
+                Steer(heading - Math.Clamp(MathF.Atan2(lateral, 8f) * MathUtil.Rad2Deg, -35f, 35f));
                 Throttle(feed, Math.Clamp(0.25f * (toGo - 0.5f), 0f, 4f));
                 break;
             }
         }
     }
 
-    /// <summary>Backs straight out from the pier until the ferry has room to turn, raising the front ramp on the way.</summary>
+    /// <summary>
+    /// Backs straight out from the pier, raising the front ramp on the way, and comes to rest clear
+    /// of its gate and barge, where the ferry can turn toward the next pier on the spot.
+    /// </summary>
     private void LeavePier(InputFeed feed, int pier)
     {
         var moored = RiverLayout.MooredPosition(pier, 1.5f);
         float outward = Vector3.Dot(Flat(_body!.Position - moored), RiverLayout.Outward(pier));
         Steer(RiverLayout.MooredHeading(pier));
-        Throttle(feed, -4f);
+        float left = ApproachLength - outward;
+        Throttle(feed, -Math.Clamp(0.2f * left, 0f, 4f));
         if (_ship!.FrontRumpIsUp && _ship.TimerBackRump <= 0f) Click("btnFrontRamp");
-        if (outward > 30f) _leftFirstPier = true;
+        if (left < 3f && MathF.Abs(ForwardSpeed()) < 0.5f) _leftFirstPier = true;
     }
 
     /// <summary>Turns the wheel toward a heading (degrees); returns the heading error.</summary>

@@ -18,9 +18,10 @@ internal static partial class GameScene
 {
     public static void Build(Scene scene)
     {
-        int row = LevelRows.Row(LevelProgress.CurrentLevel());
+        int level = LevelProgress.CurrentLevel();
+        int row = LevelRows.Row(level);
         new SceneObject(nameof(TouchController)).AddComponent<TouchController>();
-        var (water, pierZones) = BuildWorld();
+        var (water, pierZones) = BuildWorld(level);
         var (ship, rules) = BuildFerry(row);
         var ferry = rules.SceneObject;
 

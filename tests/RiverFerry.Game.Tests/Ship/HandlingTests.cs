@@ -15,10 +15,12 @@ public sealed class HandlingTests : EngineTest
     public HandlingTests()
     {
         GameScenes.Register();
-        Preferences.SetInt("levelCurrent", 3);
+        Preferences.SetInt("levelCurrent", 2);
         SceneManager.LoadScene(GameScenes.Game);
         Step(2);
         var ferry = SceneObject.Find(GameScene.FerryName)!;
+        // A lane along the river that no pier, gate or buoy of this level reaches into.
+        ferry.Transform.Position = new System.Numerics.Vector3(-135f, RiverLayout.FerryY, 20f);
         _telegraph = ferry.GetComponent<ShipControl>()!.engine!;
         _wheel = SceneObject.Find(WheelControl.ObjectName)!.GetComponent<WheelControl>()!;
         _body = ferry.GetComponent<Rigidbody>()!;
