@@ -87,7 +87,8 @@ internal static partial class GameScene
         rules.FerrysDots[1] = BuildParking(ferry.Transform, "FerrysDots 2", new Vector3(0f, deck + 1f, 0f), new Vector3(FerryWidth - 2f, 2f, 4f));
 
         rules.strelka = BuildArrow(ferry.Transform, deck);
-        Shapes.Group("Bow View", ferry.Transform, new Vector3(0f, deck + 6f, halfLength));
+        // The bridge view looks over the bow from above the cabin's front, on the ferry's centre line.
+        Shapes.Group("Bow View", ferry.Transform, new Vector3(0f, deck + 9f, 2f));
         return (ship, rules);
     }
 
