@@ -22,6 +22,7 @@ internal sealed class InputBridge : IDisposable
 
     public void Feed(InputFeed feed)
     {
+        FeedMissedKeys(feed);
         foreach (var (native, key) in Keys) feed.SetKey(key, Raylib.IsKeyDown(native));
 
         feed.MoveMouse(Screen.FlipY(Raylib.GetMousePosition()));
@@ -42,6 +43,22 @@ internal sealed class InputBridge : IDisposable
         }
         _touchFingers.Clear();
         _touchFingers.UnionWith(_seenFingers);
+    }
+
+    /// <summary>
+    /// Keys Raylib queued as pressed but no longer reports down were tapped inside one frame:
+    /// they are fed as a press, and the state that follows releases them.
+    /// </summary>
+    private static void FeedMissedKeys(InputFeed feed)
+    {
+        for (int native = Raylib.GetKeyPressed(); native != 0; native = Raylib.GetKeyPressed())
+        {
+            if (Raylib.IsKeyDown((KeyboardKey)native)) continue;
+            foreach (var (mapped, key) in Keys)
+            {
+                if ((int)mapped == native) feed.SetKey(key, true);
+            }
+        }
     }
 
     /// <summary>A raw click with the left button neither down now nor in the last frame is one Raylib never saw.</summary>

@@ -63,6 +63,7 @@ public static class Input
         foreach (var key in Held) Previous.Add(key);
         Held.Clear();
         foreach (var key in Feed.KeysHeld) Held.Add(key);
+        foreach (var key in Feed.KeyTaps) Held.Add(key);
         Array.Copy(Buttons, PreviousButtons, Buttons.Length);
         for (int b = 0; b < Buttons.Length; b++) Buttons[b] = Feed.MouseButtons[b] || Feed.MouseTaps[b];
         MousePosition = Feed.MousePosition;

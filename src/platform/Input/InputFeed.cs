@@ -5,8 +5,9 @@ namespace RiverFerry.Platform;
 /// <summary>
 /// What the host (or a test) reports about the devices right now. The engine turns it into a
 /// per-frame snapshot at the start of each frame. The mouse's left button is finger 0; other
-/// touch points use finger ids from 1. A press that is released again before the engine has
-/// looked (a quick tap inside one frame) is kept as a tap, so the frame still sees it go down.
+/// touch points use finger ids from 1. A press (of a key, a button or a finger) that is released
+/// again before the engine has looked, a quick tap inside one frame, is kept as a tap, so the
+/// frame still sees it go down and the next one sees it go up.
 /// </summary>
 public sealed class InputFeed
 {
@@ -20,6 +21,11 @@ public sealed class InputFeed
     /// <summary>Mouse buttons pressed and released since the last snapshot.</summary>
     internal readonly bool[] MouseTaps = new bool[3];
 
+    /// <summary>Keys pressed and released since the last snapshot.</summary>
+    internal readonly HashSet<KeyCode> KeyTaps = new();
+
+    private readonly HashSet<KeyCode> _freshKeys = new();
+
     private readonly HashSet<int> _freshFingers = new();
     private readonly bool[] _freshButtons = new bool[3];
 
@@ -30,8 +36,11 @@ public sealed class InputFeed
 
     public void SetKey(KeyCode key, bool held)
     {
-        if (held) KeysHeld.Add(key);
-        else KeysHeld.Remove(key);
+        if (held)
+        {
+            if (KeysHeld.Add(key)) _freshKeys.Add(key);
+        }
+        else if (KeysHeld.Remove(key) && _freshKeys.Remove(key)) KeyTaps.Add(key);
     }
 
     /// <summary>Sets a mouse button; button 0 also drives finger 0 at the mouse position.</summary>
@@ -78,6 +87,8 @@ public sealed class InputFeed
     {
         Taps.Clear();
         _freshFingers.Clear();
+        KeyTaps.Clear();
+        _freshKeys.Clear();
         Array.Clear(MouseTaps);
         Array.Clear(_freshButtons);
     }

@@ -56,6 +56,19 @@ public class InputTests : EngineFixture
     }
 
     [Fact]
+    public void A_key_pressed_and_released_inside_one_frame_is_down_for_that_frame()
+    {
+        Input.Feed.SetKey(KeyCode.Escape, true);
+        Input.Feed.SetKey(KeyCode.Escape, false);
+        Step();
+        Assert.True(Input.GetKeyDown(KeyCode.Escape));
+        Step();
+        Assert.True(Input.GetKeyUp(KeyCode.Escape));
+        Step();
+        Assert.False(Input.GetKey(KeyCode.Escape));
+    }
+
+    [Fact]
     public void Keys_report_down_and_up_for_exactly_one_frame()
     {
         Input.Feed.SetKey(KeyCode.Space, true);
