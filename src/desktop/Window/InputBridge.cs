@@ -61,12 +61,15 @@ internal sealed class InputBridge : IDisposable
         }
     }
 
-    /// <summary>A raw click with the left button neither down now nor in the last frame is one Raylib never saw.</summary>
+    /// <summary>
+    /// A raw click with the pointer over the window and the left button neither down now nor in the
+    /// last frame is one Raylib never saw (a click on the window is one even before it has the focus).
+    /// </summary>
     private void FeedMissedClick(InputFeed feed)
     {
         bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
         int clicks = _rawClicks?.TakeClicks() ?? 0;
-        if (clicks > 0 && !down && !_leftWasDown && Raylib.IsCursorOnScreen() && Raylib.IsWindowFocused())
+        if (clicks > 0 && !down && !_leftWasDown && Raylib.IsCursorOnScreen())
         {
             feed.SetMouseButton(0, true);
             feed.SetMouseButton(0, false);

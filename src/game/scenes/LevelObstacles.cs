@@ -10,8 +10,11 @@ namespace RiverFerry.Game.Scenes;
 /// </summary>
 public sealed record LevelObstacles(float? FirstGate, float? DestinationGate, int FirstBarge, int DestinationBarge, Vector2[] Buoys)
 {
-    /// <summary>How far out from the pier's end the approach gate's buoys stand, just inside the mooring zone's end.</summary>
-    public const float GateDistance = 31f;
+    /// <summary>
+    /// How far out from the pier's end the approach gate's buoys stand: inside the mooring zone,
+    /// alongside a moored ferry, and clear of the middle of the river where the ferry starts.
+    /// </summary>
+    public const float GateDistance = 24f;
 
     /// <summary>A barge lies beside the pier, this far from its axis to the barge's near side, over this stretch out from the pier's end.</summary>
     public const float BargeOffset = 10f;

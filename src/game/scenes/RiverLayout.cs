@@ -22,8 +22,12 @@ public static class RiverLayout
     /// <summary>The ferry's body origin: the middle of its hull, half way between keel and deck.</summary>
     public const float FerryY = 1f;
 
-    /// <summary>The mooring zone reaches this far out from the pier end and this far to each side of the pier's axis.</summary>
-    public const float ZoneLength = 33f;
+    /// <summary>
+    /// The mooring zone reaches this far out from the pier end and this far to each side of the
+    /// pier's axis: with the ferry 30 m long, all its marks are in over about 6 m of approach, so
+    /// a ferry that glides to rest short of the pier still docks.
+    /// </summary>
+    public const float ZoneLength = 37f;
     public const float ZoneHalfWidth = 9f;
 
     private static readonly float[] PierX = [-160f, -80f, 0f, 80f, 160f];

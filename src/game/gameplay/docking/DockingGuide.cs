@@ -15,7 +15,7 @@ public sealed partial class DockingGuide : Behaviour
     public const string Approach = "Sail to the pier the orange arrow points at";
     public const string CarryOver = "Carry the cars to the pier the orange arrow points at";
     public const string SlowDown = "Too fast to dock: STOP, or SLOW astern to brake";
-    public const string LineUp = "Bring all five marks inside the yellow buoys";
+    public const string LineUp = "Bring all five marks inside the yellow booms";
     public const string HoldStill = "Hold still: docking";
     public const string DriveAboard = "Drive the car over the ramp and stop on the green place";
     public const string TooFast = "too fast: limit 0.2";
