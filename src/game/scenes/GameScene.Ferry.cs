@@ -15,6 +15,10 @@ internal static partial class GameScene
     /// <summary>Lowered, the ramp dips a little past level, so its tip sinks into the pier's deck and a car meets a gentle wedge rather than a step.</summary>
     private const float RampLowered = 4f;
     private const float RampLength = 5.5f;
+    /// <summary>Ramps nearly as wide as the hull, so they bridge to the pier wherever along its width the car comes.</summary>
+    private const float RampWidth = FerryWidth - 1f;
+    /// <summary>Open deck edge at each end of the ferry before the side rails begin.</summary>
+    private const float RailGap = 3.5f;
     /// <summary>Gap between the hull's end and the ramp's hinge, so a raised ramp never touches the hull.</summary>
     private const float HingeGap = 0.3f;
 
@@ -41,9 +45,11 @@ internal static partial class GameScene
         Shapes.Mesh("Hull", ferry.Transform, MeshKind.Box, new Vector3(0f, -0.4f, 0f), new Vector3(FerryWidth, 2f * deck + 0.8f, FerryLength), Palette.Hull);
         Shapes.Mesh("Deck", ferry.Transform, MeshKind.Box, new Vector3(0f, deck, 0f), new Vector3(FerryWidth - 0.4f, 0.04f, FerryLength - 0.4f), Palette.Deck);
         Shapes.Mesh("Lane", ferry.Transform, MeshKind.Box, new Vector3(0f, deck + 0.02f, 0f), new Vector3(3f, 0.02f, FerryLength - 1f), Palette.Road);
+        // The rails stop short of both ends, so a car coming over a ramp a little off the deck's
+        // middle (the ferry may moor a few metres to one side) rolls aboard instead of meeting a rail.
         foreach (float x in new[] { -1f, 1f })
         {
-            Shapes.SolidBox("Rail", ferry.Transform, new Vector3(x * (halfWidth - 0.15f), deck + 0.3f, 0f), new Vector3(0.3f, 0.6f, FerryLength - 0.6f), Palette.Rail);
+            Shapes.SolidBox("Rail", ferry.Transform, new Vector3(x * (halfWidth - 0.15f), deck + 0.3f, 0f), new Vector3(0.3f, 0.6f, FerryLength - 2f * RailGap), Palette.Rail);
         }
         Shapes.Mesh("Cabin", ferry.Transform, MeshKind.Box, new Vector3(halfWidth - 1.5f, deck + 1.6f, 2f), new Vector3(2.2f, 3.2f, 7f), Palette.Cabin);
         Shapes.Mesh("Windows", ferry.Transform, MeshKind.Box, new Vector3(halfWidth - 1.5f, deck + 2.5f, 2f), new Vector3(2.3f, 0.8f, 7.1f), Palette.Glass);
@@ -114,7 +120,7 @@ internal static partial class GameScene
     {
         var pivot = Shapes.Group(name, ferry, hinge);
         pivot.Transform.LocalEulerAngles = new Vector3(RampRaised, yaw, 0f);
-        var plank = Shapes.SolidBox(WinColl.PortName, pivot.Transform, new Vector3(0f, 0.075f, RampLength / 2f), new Vector3(FerryWidth - 4f, 0.15f, RampLength), Palette.Ramp);
+        var plank = Shapes.SolidBox(WinColl.PortName, pivot.Transform, new Vector3(0f, 0.075f, RampLength / 2f), new Vector3(RampWidth, 0.15f, RampLength), Palette.Ramp);
         plank.AddComponent<Rigidbody>().IsKinematic = true;
     }
 

@@ -146,6 +146,35 @@ public sealed class HandoverTests : EngineTest
         Assert.InRange(MathUtil.WrapSigned(ferry.Transform.Find("FrontRamp")!.LocalEulerAngles.X), 0f, 10f);
     }
 
+    [Fact]
+    public void One_finger_drives_a_car_gas_then_steer_while_it_rolls()
+    {
+        Preferences.SetInt("levelCurrent", 1);
+        SceneManager.LoadScene(GameScenes.Game);
+        Step(2);
+        var rules = SceneObject.Find(GameScene.FerryName)!.GetComponent<WinColl>()!;
+        Moor(rules.carRG!, 0);
+        StepSeconds(3.5); // the front ramp comes down
+        var car = rules.Cars[0]!.GetComponent<Rigidbody>()!;
+        float heading = car.Transform.EulerAngles.Y;
+
+        Touch(rules.Gaz!.GetComponent<RectTransform>()!.ScreenRect.Center, 2.5);
+        var pad = rules.Wheel!.GetComponent<RectTransform>()!.ScreenRect;
+        Touch(pad.Center + new System.Numerics.Vector2(pad.Width * 0.25f, 0f), 0.4);
+
+        Assert.True(car.Velocity.Length() > 1f, $"still rolling at {car.Velocity.Length():0.00} m/s after steering");
+        Assert.True(MathUtil.WrapSigned(car.Transform.EulerAngles.Y - heading) > 2f, "turned right while rolling");
+    }
+
+    /// <summary>One finger on the screen (top-left pixel coordinates) for a while, then lifted.</summary>
+    private void Touch(System.Numerics.Vector2 topLeft, double seconds)
+    {
+        Input.Feed.SetFinger(1, Screen.FlipY(topLeft));
+        StepSeconds(seconds);
+        Input.Feed.ReleaseFinger(1);
+        Step();
+    }
+
     private void Moor(Rigidbody ferry, int pier)
     {
         ferry.Transform.Position = RiverLayout.MooredPosition(pier);
