@@ -147,7 +147,7 @@ public sealed class HandoverTests : EngineTest
     }
 
     [Fact]
-    public void One_finger_drives_a_car_gas_then_steer_while_it_rolls()
+    public void One_finger_or_the_mouse_drives_a_car_gas_then_steer_while_it_rolls()
     {
         Preferences.SetInt("levelCurrent", 1);
         SceneManager.LoadScene(GameScenes.Game);
@@ -166,12 +166,13 @@ public sealed class HandoverTests : EngineTest
         Assert.True(MathUtil.WrapSigned(car.Transform.EulerAngles.Y - heading) > 2f, "turned right while rolling");
     }
 
-    /// <summary>One finger on the screen (top-left pixel coordinates) for a while, then lifted.</summary>
+    /// <summary>The mouse (the desktop's one finger) held on the screen (top-left pixel coordinates) for a while, then let go.</summary>
     private void Touch(System.Numerics.Vector2 topLeft, double seconds)
     {
-        Input.Feed.SetFinger(1, Screen.FlipY(topLeft));
+        Input.Feed.MoveMouse(Screen.FlipY(topLeft));
+        Input.Feed.SetMouseButton(0, true);
         StepSeconds(seconds);
-        Input.Feed.ReleaseFinger(1);
+        Input.Feed.SetMouseButton(0, false);
         Step();
     }
 
