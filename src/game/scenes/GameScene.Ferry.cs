@@ -15,8 +15,10 @@ internal static partial class GameScene
     /// <summary>Lowered, the ramp dips a little past level, so its tip sinks into the pier's deck and a car meets a gentle wedge rather than a step.</summary>
     private const float RampLowered = 4f;
     private const float RampLength = 5.5f;
-    /// <summary>Ramps nearly as wide as the hull, so they bridge to the pier wherever along its width the car comes.</summary>
-    private const float RampWidth = FerryWidth - 1f;
+    /// <summary>Ramps as wide as the hull, so they bridge to the pier wherever along its width the car comes.</summary>
+    private const float RampWidth = FerryWidth;
+    /// <summary>How far the hull's top lies below a pier's deck.</summary>
+    private const float DeckStep = 0.05f;
     /// <summary>Open deck edge at each end of the ferry before the side rails begin.</summary>
     private const float RailGap = 3.5f;
     /// <summary>Gap between the hull's end and the ramp's hinge, so a raised ramp never touches the hull.</summary>
@@ -41,7 +43,9 @@ internal static partial class GameScene
         float halfLength = FerryLength / 2f, halfWidth = FerryWidth / 2f;
         float deck = DeckTop - FerryY;
         // The hull's collider is named "Port": cars driving on the deck count no accident.
-        Shapes.SolidBox(WinColl.PortName, ferry.Transform, Vector3.Zero, new Vector3(FerryWidth, 2f * deck, FerryLength), null);
+        // Its top lies a few centimetres below the piers' decks: a car driving aboard steps down
+        // onto it, and never catches on the hull's edge where the ramp does not reach.
+        Shapes.SolidBox(WinColl.PortName, ferry.Transform, new Vector3(0f, -DeckStep / 2f, 0f), new Vector3(FerryWidth, 2f * deck - DeckStep, FerryLength), null);
         Shapes.Mesh("Hull", ferry.Transform, MeshKind.Box, new Vector3(0f, -0.4f, 0f), new Vector3(FerryWidth, 2f * deck + 0.8f, FerryLength), Palette.Hull);
         Shapes.Mesh("Deck", ferry.Transform, MeshKind.Box, new Vector3(0f, deck, 0f), new Vector3(FerryWidth - 0.4f, 0.04f, FerryLength - 0.4f), Palette.Deck);
         Shapes.Mesh("Lane", ferry.Transform, MeshKind.Box, new Vector3(0f, deck + 0.02f, 0f), new Vector3(3f, 0.02f, FerryLength - 1f), Palette.Road);

@@ -153,8 +153,9 @@ public sealed class HandoverTests : EngineTest
         SceneManager.LoadScene(GameScenes.Game);
         Step(2);
         var rules = SceneObject.Find(GameScene.FerryName)!.GetComponent<WinColl>()!;
-        Moor(rules.carRG!, 0);
-        StepSeconds(3.5); // the front ramp comes down
+        // The ferry lies against the pier's end and a few metres to one side, as a player may moor it; the front ramp comes down.
+        Moor(rules.carRG!, 0, gap: 0f, sideways: -4f);
+        StepSeconds(3.5);
         var car = rules.Cars[0]!.GetComponent<Rigidbody>()!;
         float heading = car.Transform.EulerAngles.Y;
 
@@ -176,9 +177,9 @@ public sealed class HandoverTests : EngineTest
         Step();
     }
 
-    private void Moor(Rigidbody ferry, int pier)
+    private void Moor(Rigidbody ferry, int pier, float gap = 1f, float sideways = 0f)
     {
-        ferry.Transform.Position = RiverLayout.MooredPosition(pier);
+        ferry.Transform.Position = RiverLayout.MooredPosition(pier, gap) + new Vector3(sideways, 0f, 0f);
         ferry.Transform.EulerAngles = new Vector3(0, RiverLayout.MooredHeading(pier), 0);
         ferry.Velocity = Vector3.Zero;
         Step(3);
