@@ -154,7 +154,7 @@ public sealed class HandoverTests : EngineTest
         Step(2);
         var rules = SceneObject.Find(GameScene.FerryName)!.GetComponent<WinColl>()!;
         // The ferry lies against the pier's end and a few metres to one side, as a player may moor it; the front ramp comes down.
-        Moor(rules.carRG!, 0, gap: 0f, sideways: -3f);
+        Moor(rules.carRG!, 0, gap: 0f, sideways: -3.5f);
         StepSeconds(3.5);
         var car = rules.Cars[0]!.GetComponent<Rigidbody>()!;
         float heading = car.Transform.EulerAngles.Y;
