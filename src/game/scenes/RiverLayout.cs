@@ -63,7 +63,8 @@ public static class RiverLayout
     /// <summary>Where a row's car waits on its pier (0 for the first car, 1 for the second), and its heading toward the river.</summary>
     public static Vector3 CarStart(int pier, int place)
     {
-        var at = PierEnd(pier) - Outward(pier) * (7f + 8f * place);
+        // The first car waits clear of where a lowered ramp reaches onto the pier (about 6 m).
+        var at = PierEnd(pier) - Outward(pier) * (10f + 8f * place);
         return new Vector3(at.X, DeckTop, at.Z);
     }
 

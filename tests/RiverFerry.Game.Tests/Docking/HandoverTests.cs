@@ -146,6 +146,32 @@ public sealed class HandoverTests : EngineTest
         Assert.InRange(MathUtil.WrapSigned(ferry.Transform.Find("FrontRamp")!.LocalEulerAngles.X), 0f, 10f);
     }
 
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(-3.5f, 0f)]
+    [InlineData(3.5f, 0f)]
+    [InlineData(-2f, 5f)]
+    public void A_ferry_gliding_in_with_its_ramp_down_leaves_the_waiting_car_free_to_drive_aboard(float sideways, float turned)
+    {
+        Preferences.SetInt("levelCurrent", 1);
+        SceneManager.LoadScene(GameScenes.Game);
+        Step(2);
+        var ferry = SceneObject.Find(GameScene.FerryName)!;
+        var rules = ferry.GetComponent<WinColl>()!;
+        ferry.GetComponent<ShipControl>()!.RumpChangeFront();
+        StepSeconds(3.5);
+        var car = rules.Cars[0]!;
+        var waiting = car.Transform.Position;
+
+        Moor(rules.carRG!, 0, gap: 0f, sideways: sideways, turned: turned);
+        Assert.True(rules.prichalil);
+        Assert.True((car.Transform.Position - waiting).Length() < 0.05f, "the lowered ramp did not push the waiting car");
+
+        Input.Feed.SetKey(KeyCode.W, true);
+        for (int f = 0; f < 15 * 60 && car.Transform.Parent is null; f++) Step();
+        Assert.Same(ferry.Transform, car.Transform.Parent);
+    }
+
     [Fact]
     public void One_finger_or_the_mouse_drives_a_car_gas_then_steer_while_it_rolls()
     {
@@ -177,10 +203,10 @@ public sealed class HandoverTests : EngineTest
         Step();
     }
 
-    private void Moor(Rigidbody ferry, int pier, float gap = 1f, float sideways = 0f)
+    private void Moor(Rigidbody ferry, int pier, float gap = 1f, float sideways = 0f, float turned = 0f)
     {
         ferry.Transform.Position = RiverLayout.MooredPosition(pier, gap) + new Vector3(sideways, 0f, 0f);
-        ferry.Transform.EulerAngles = new Vector3(0, RiverLayout.MooredHeading(pier), 0);
+        ferry.Transform.EulerAngles = new Vector3(0, RiverLayout.MooredHeading(pier) + turned, 0);
         ferry.Velocity = Vector3.Zero;
         Step(3);
     }
