@@ -151,7 +151,7 @@ public sealed class HandoverTests : EngineTest
     [InlineData(-3.5f, 0f)]
     [InlineData(3.5f, 0f)]
     [InlineData(-2f, 5f)]
-    public void A_ferry_gliding_in_with_its_ramp_down_leaves_the_waiting_car_free_to_drive_aboard(float sideways, float turned)
+    public void A_ferry_gliding_in_with_its_ramp_down_leaves_the_waiting_cars_free_to_drive_aboard(float sideways, float turned)
     {
         Preferences.SetInt("levelCurrent", 1);
         SceneManager.LoadScene(GameScenes.Game);
@@ -167,9 +167,13 @@ public sealed class HandoverTests : EngineTest
         Assert.True(rules.prichalil);
         Assert.True((car.Transform.Position - waiting).Length() < 0.05f, "the lowered ramp did not push the waiting car");
 
+        // Both cars drive straight ahead onto the deck and park.
         Input.Feed.SetKey(KeyCode.W, true);
-        for (int f = 0; f < 15 * 60 && car.Transform.Parent is null; f++) Step();
-        Assert.Same(ferry.Transform, car.Transform.Parent);
+        foreach (var next in new[] { car, rules.Cars[1]! })
+        {
+            for (int f = 0; f < 20 * 60 && next.Transform.Parent is null; f++) Step();
+            Assert.Same(ferry.Transform, next.Transform.Parent);
+        }
     }
 
     [Fact]
