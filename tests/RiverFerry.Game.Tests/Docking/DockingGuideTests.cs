@@ -30,10 +30,7 @@ public sealed class DockingGuideTests : EngineTest
     [Fact]
     public void The_guide_lights_the_set_marks_and_says_too_fast_until_the_ferry_is_slow()
     {
-        GameScenes.Register();
-        Preferences.SetInt("levelCurrent", 1);
-        SceneManager.LoadScene(GameScenes.Game);
-        Step(2);
+        PlayLevel(1);
         var guide = SceneObject.FindObjectOfType<DockingGuide>()!;
         var body = SceneObject.Find(GameScene.FerryName)!.GetComponent<Rigidbody>()!;
         Assert.Equal(DockingGuide.Approach, guide.hint!.Value);

@@ -25,9 +25,7 @@ public sealed class HandoverTests : EngineTest
     {
         var reports = new List<(int, int)>();
         LevelStartReport.StartLevel = (type, n) => reports.Add((type, n));
-        Preferences.SetInt("levelCurrent", level);
-        SceneManager.LoadScene(GameScenes.Game);
-        Step(2);
+        PlayLevel(level);
         var ferry = SceneObject.Find(GameScene.FerryName)!;
         var rules = ferry.GetComponent<WinColl>()!;
         var body = ferry.GetComponent<Rigidbody>()!;
@@ -99,9 +97,7 @@ public sealed class HandoverTests : EngineTest
     [Fact]
     public void Bumping_a_buoy_and_the_bank_never_spoils_the_next_docking()
     {
-        Preferences.SetInt("levelCurrent", 1);
-        SceneManager.LoadScene(GameScenes.Game);
-        Step(2);
+        PlayLevel(1);
         var ferry = SceneObject.Find(GameScene.FerryName)!;
         var rules = ferry.GetComponent<WinColl>()!;
         var body = ferry.GetComponent<Rigidbody>()!;
@@ -131,9 +127,7 @@ public sealed class HandoverTests : EngineTest
     [InlineData(true)]
     public void Docking_with_the_front_ramp_raised_lowers_it_for_the_cars(bool backRampJustPressed)
     {
-        Preferences.SetInt("levelCurrent", 2);
-        SceneManager.LoadScene(GameScenes.Game);
-        Step(2);
+        PlayLevel(2);
         var ferry = SceneObject.Find(GameScene.FerryName)!;
         var ship = ferry.GetComponent<ShipControl>()!;
         if (backRampJustPressed) ship.RumpChangeBack();
@@ -153,9 +147,7 @@ public sealed class HandoverTests : EngineTest
     [InlineData(-2f, 5f)]
     public void A_ferry_gliding_in_with_its_ramp_down_leaves_the_waiting_cars_free_to_drive_aboard(float sideways, float turned)
     {
-        Preferences.SetInt("levelCurrent", 1);
-        SceneManager.LoadScene(GameScenes.Game);
-        Step(2);
+        PlayLevel(1);
         var ferry = SceneObject.Find(GameScene.FerryName)!;
         var rules = ferry.GetComponent<WinColl>()!;
         ferry.GetComponent<ShipControl>()!.RumpChangeFront();
@@ -179,9 +171,7 @@ public sealed class HandoverTests : EngineTest
     [Fact]
     public void One_finger_or_the_mouse_drives_a_car_gas_then_steer_while_it_rolls()
     {
-        Preferences.SetInt("levelCurrent", 1);
-        SceneManager.LoadScene(GameScenes.Game);
-        Step(2);
+        PlayLevel(1);
         var rules = SceneObject.Find(GameScene.FerryName)!.GetComponent<WinColl>()!;
         // The ferry lies against the pier's end and a few metres to one side, as a player may moor it; the front ramp comes down.
         Moor(rules.carRG!, 0, gap: 0f, sideways: -3.5f);

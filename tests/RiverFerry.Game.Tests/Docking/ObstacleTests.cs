@@ -27,10 +27,7 @@ public sealed class ObstacleTests : EngineTest
     [InlineData(10, 1, 2)]
     public void A_level_scene_holds_its_barges_and_gate_buoys(int level, int barges, int gateBuoys)
     {
-        GameScenes.Register();
-        Preferences.SetInt("levelCurrent", level);
-        SceneManager.LoadScene(GameScenes.Game);
-        Step();
+        PlayLevel(level);
         Assert.Equal(barges, SceneObject.FindObjectsOfType<BoxCollider>().Count(c => c.SceneObject.Name == "Barge"));
         var obstacles = LevelObstacles.For(level);
         int buoys = SceneObject.FindObjectsOfType<CapsuleCollider>().Count(c => c.SceneObject.Name == "Buoy");

@@ -62,9 +62,7 @@ public sealed class LevelEndTests : EngineTest
     [Fact]
     public void A_level_ends_once_whichever_end_comes_first()
     {
-        Preferences.SetInt(ProgressKeys.LevelCurrent, 1);
-        SceneManager.LoadScene(GameScenes.Game);
-        Step();
+        PlayLevel(1);
         var manager = TG.GameManager.Find()!;
 
         manager.Lose();

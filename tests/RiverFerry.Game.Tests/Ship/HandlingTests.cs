@@ -14,10 +14,7 @@ public sealed class HandlingTests : EngineTest
 
     public HandlingTests()
     {
-        GameScenes.Register();
-        Preferences.SetInt("levelCurrent", 2);
-        SceneManager.LoadScene(GameScenes.Game);
-        Step(2);
+        PlayLevel(2);
         var ferry = SceneObject.Find(GameScene.FerryName)!;
         // A lane along the river that no pier, gate or buoy of this level reaches into.
         ferry.Transform.Position = new System.Numerics.Vector3(-135f, RiverLayout.FerryY, 20f);
