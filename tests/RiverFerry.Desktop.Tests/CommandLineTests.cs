@@ -34,13 +34,15 @@ public class CommandLineTests
     public void Every_flag_reaches_the_options()
     {
         var (code, o, _, error) = Parse("--headless", "--realtime", "--seconds", "2.5", "--frames", "30", "--scene", "Game",
-            "--data-dir", "some/dir", "--device", "phone.json", "--bench", "--no-vsync", "--log-level", "warning", "--autoplay", "3", "--touch-only");
+            "--data-dir", "some/dir", "--device", "phone.json", "--bench", "--no-vsync", "--log-level", "warning", "--autoplay", "3",
+            "--touch-only", "--press", "MORE INFO", "--press", "PROCEED");
         Assert.True(code == 0, error);
+        Assert.Equal(["MORE INFO", "PROCEED"], o!.Presses);
         Assert.Equal(new GameOptions
         {
             Headless = true, Realtime = true, Seconds = 2.5, Frames = 30, Scene = "Game",
             DataDirectory = Path.GetFullPath("some/dir"), DeviceProfile = "phone.json", Bench = true, Vsync = false,
-            LogLevel = LogLevel.Warning, AutoplayLevel = 3, TouchOnly = true,
+            LogLevel = LogLevel.Warning, AutoplayLevel = 3, TouchOnly = true, Presses = o.Presses,
         }, o);
     }
 
@@ -55,12 +57,32 @@ public class CommandLineTests
     [InlineData("--headless", "--bench-bare")]
     [InlineData("--touch-only")]
     [InlineData("--no-such-flag")]
-    public void Usage_errors_exit_2_without_running(params string[] args)
+    [InlineData("--data-dir", "")]
+    [InlineData("--device", " ")]
+    [InlineData("--scene", "")]
+    [InlineData("--data-dir", "--headless")]
+    [InlineData("--device", "--headless", "--frames", "1")]
+    [InlineData("--screenshot", "--bench")]
+    [InlineData("--seconds")]
+    [InlineData("--frames", "1", "--frames", "2")]
+    [InlineData("--press", "")]
+    [InlineData("--press", "PROCEED", "MORE INFO")]
+    public void Usage_errors_print_the_usage_and_exit_2_without_running(params string[] args)
     {
-        var (code, o, _, error) = Parse(args);
+        var (code, o, output, error) = Parse(args);
         Assert.Equal(GameCommandLine.UsageError, code);
         Assert.Null(o);
-        Assert.Contains("error:", error);
+        Assert.NotEqual("", error.Trim());
+        Assert.Contains("Usage:", output);
+    }
+
+    [Theory]
+    [InlineData("--data-dir", "", "--data-dir needs a value, not an empty one")]
+    [InlineData("--data-dir", "--headless", "--data-dir needs a value; '--headless' is a flag")]
+    public void A_malformed_value_is_named_with_its_flag(string flag, string value, string expected)
+    {
+        var (_, _, _, error) = Parse(flag, value);
+        Assert.Contains(expected, error);
     }
 
     [Fact]

@@ -67,11 +67,35 @@ public sealed class WindowRunTests : IDisposable
         finally { Raylib.UnloadImage(image); }
     }
 
-    private static void Box(System.Numerics.Vector3 position, Platform.Color color)
+    [WindowFact]
+    public void A_renderer_that_fails_to_draw_is_logged_by_name_and_the_rest_of_the_frame_is_drawn()
+    {
+        SceneManager.Register("Broken mesh", 201, _ =>
+        {
+            new SceneObject("Camera").AddComponent<Camera>();
+            Box(new System.Numerics.Vector3(3f, 0f, 10f), Platform.Color.Red);
+            Box(new System.Numerics.Vector3(0f, 0f, 10f), Platform.Color.Blue).Mesh = (MeshKind)99;
+        });
+        var logged = new List<LogMessage>();
+        Log.MessageLogged += logged.Add;
+        var shot = _dir.File("broken.png");
+
+        int code = GameHost.Run(new GameOptions { Frames = 3, Scene = "Broken mesh", Screenshot = shot, DataDirectory = _dir.Path, Vsync = false }, TextWriter.Null, TextWriter.Null);
+
+        Assert.Equal(0, code);
+        Assert.Contains(logged, m => m.Level == LogLevel.Exception && m.Text.Contains("drawing MeshRenderer on 'Box'"));
+        var image = Raylib.LoadImage(shot);
+        try { Assert.True(Centroid(image, c => c.R > 100 && c.G < 60 && c.B < 60).X > 740, "the red box is drawn"); }
+        finally { Raylib.UnloadImage(image); }
+    }
+
+    private static MeshRenderer Box(System.Numerics.Vector3 position, Platform.Color color)
     {
         var box = new SceneObject("Box");
         box.Transform.Position = position;
-        box.AddComponent<MeshRenderer>().Color = color;
+        var renderer = box.AddComponent<MeshRenderer>();
+        renderer.Color = color;
+        return renderer;
     }
 
     private static System.Numerics.Vector2 Centroid(Raylib_cs.Image image, Func<Raylib_cs.Color, bool> match)

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
 using RiverFerry.Tools.DevServer;
 using LocalServer = RiverFerry.Tools.DevServer.DevServer;
 using RiverFerry.Tools.Snapshot;
@@ -39,5 +41,36 @@ public class DevServerTests : IAsyncLifetime
     {
         Assert.StartsWith("http://127.0.0.1:", _server.BaseUrl);
         Assert.Equal("ok", await _client.GetStringAsync(_server.BaseUrl + "/"));
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int kill(int pid, int signal);
+
+    [Fact]
+    public void The_command_line_server_stops_on_a_termination_signal()
+    {
+        var start = new ProcessStartInfo("dotnet", [Path.Combine(AppContext.BaseDirectory, "riverferry-devserver.dll"), "--port", "0"])
+        {
+            WorkingDirectory = RepositoryFiles.Root,
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        };
+        using var process = Process.Start(start)!;
+        try
+        {
+            string? line;
+            while ((line = process.StandardOutput.ReadLine()) is not null && !line.StartsWith("listening on", StringComparison.Ordinal)) { }
+            Assert.NotNull(line);
+
+            // Keep reading, so the server never blocks on a full pipe while it stops.
+            _ = process.StandardOutput.ReadToEndAsync();
+            Assert.Equal(0, kill(process.Id, 15));
+            Assert.True(process.WaitForExit(30_000), "the server went on after SIGTERM");
+            Assert.Equal(0, process.ExitCode);
+        }
+        finally
+        {
+            if (!process.HasExited) process.Kill();
+        }
     }
 }

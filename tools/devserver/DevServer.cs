@@ -21,7 +21,7 @@ namespace RiverFerry.Tools.DevServer;
 /// "GET /" answers the ping, "GET /v4/{cipher}" the parameter request and "POST /sheets" the
 /// spreadsheet service's get-all-tables form. The failure modes can be switched while it runs.
 /// </summary>
-public sealed class DevServer : IAsyncDisposable
+public sealed partial class DevServer : IAsyncDisposable
 {
     public const int DefaultPort = 5089;
     public const string SheetsPath = "/sheets";
@@ -52,6 +52,9 @@ public sealed class DevServer : IAsyncDisposable
 
     /// <summary>When set, the ping answers with status 503.</summary>
     public volatile bool PingFails;
+
+    /// <summary>Cancelled when the host is asked to stop (SIGTERM, SIGINT), so a caller waiting on it can end.</summary>
+    public CancellationToken Stopping => _app.Lifetime.ApplicationStopping;
 
     /// <summary>How many pings arrived, answered or failed.</summary>
     public int Pings => Volatile.Read(ref _pings);
@@ -93,6 +96,7 @@ public sealed class DevServer : IAsyncDisposable
         });
         _app.MapGet(ParamsPrefix + "{**cipher}", (Delegate)AnswerParams);
         _app.MapPost(SheetsPath, (Delegate)AnswerSheets);
+        MapPromo();
     }
 
     private async Task<IResult> AnswerParams(HttpContext context)
@@ -105,12 +109,12 @@ public sealed class DevServer : IAsyncDisposable
             case ParamsMode.Garbage: return Results.Text("this is not base64 !!");
             case ParamsMode.ErrorStatus: return Results.StatusCode(StatusCodes.Status500InternalServerError);
             case ParamsMode.Empty: return Results.Text("");
-            case ParamsMode.Oversize: return Results.Text(new string('A', OversizeBytes));
+            case ParamsMode.Oversize: return await Oversize(context);
             case ParamsMode.Hang: return await Hang(context);
             case ParamsMode.NotValidData: return Encrypted("Not valid data");
         }
         if (AnswerText is { } fixedAnswer) return Encrypted(fixedAnswer);
-        return ReadRequest(target) is { } request ? Encrypted(_settings.Flags.AnswerFor(request.Bundle, request.Platform, request.DeviceId).ToJsonString()) : Encrypted("Not valid data");
+        return ReadRequest(target) is { } request ? Encrypted(WithServer(_settings.Flags.AnswerFor(request.Bundle, request.Platform, request.DeviceId).ToJsonString())) : Encrypted("Not valid data");
     }
 
     private (string Bundle, string Platform, string DeviceId)? ReadRequest(string target)
@@ -145,6 +149,23 @@ public sealed class DevServer : IAsyncDisposable
         if (action != "getAllTables") return Results.Text("ACTION_ERROR");
         if (!_settings.Books.Books.TryGetValue(ssid, out var book)) return Results.Text("SPREADSHEET_ERROR");
         return Results.Text(SheetsAnswer.FormatTables(book.sheetNames!, book.rawData!));
+    }
+
+    /// <summary>Several megabytes with no length announced, so only a client that counts while it reads stops early.</summary>
+    private async Task<IResult> Oversize(HttpContext context)
+    {
+        var chunk = new byte[64 * 1024];
+        Array.Fill(chunk, (byte)'A');
+        try
+        {
+            for (int sent = 0; sent < OversizeBytes; sent += chunk.Length)
+            {
+                await context.Response.Body.WriteAsync(chunk, context.RequestAborted);
+                await context.Response.Body.FlushAsync(context.RequestAborted);
+            }
+        }
+        catch (OperationCanceledException) { }
+        return Results.Empty;
     }
 
     private async Task<IResult> Hang(HttpContext context)

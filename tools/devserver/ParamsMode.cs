@@ -9,11 +9,11 @@ public enum ParamsMode
     NotValidData,
     /// <summary>A body that is not Base64.</summary>
     Garbage,
-    /// <summary>Status 500.</summary>
+    /// <summary>Status 500 while the ping still answers: "/v4 fails, ping answers".</summary>
     ErrorStatus,
     /// <summary>Status 200 with an empty body.</summary>
     Empty,
-    /// <summary>A body of several megabytes, above the game's response cap.</summary>
+    /// <summary>A body of several megabytes with no length announced, far above the game's cap for the answer.</summary>
     Oversize,
     /// <summary>No answer until the client gives up.</summary>
     Hang,

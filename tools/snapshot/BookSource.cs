@@ -1,5 +1,6 @@
 using System.Text.Json;
 using RiverFerry.Game.Config;
+using RiverFerry.Platform;
 
 namespace RiverFerry.Tools.Snapshot;
 
@@ -30,7 +31,7 @@ public sealed class BookSource
             foreach (var sheet in book.Value.EnumerateObject())
             {
                 if (sheet.Value.ValueKind != JsonValueKind.Array) throw new FormatException($"sheet '{sheet.Name}' of book '{book.Name}' must be an array of rows");
-                string text = JsonSerializer.Serialize(sheet.Value);
+                string text = JsonUtility.ToJson(sheet.Value);
                 CheckText(book.Name, sheet.Name, sheet.Name);
                 CheckText(book.Name, sheet.Name, text);
                 data.sheetNames.Add(sheet.Name);

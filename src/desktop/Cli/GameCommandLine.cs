@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.CommandLine.Invocation;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using RiverFerry.Desktop.Hosting;
@@ -8,8 +9,10 @@ using RiverFerry.Platform;
 namespace RiverFerry.Desktop.Cli;
 
 /// <summary>
-/// The game's command line. A usage error (unknown flag, bad value, flags that do not go
-/// together) prints what is wrong and exits with code 2.
+/// The game's command line. A usage error (unknown flag, bad value, an empty value, a flag
+/// taken as another flag's value, flags that do not go together) prints System.CommandLine's
+/// own message (what is wrong, then the usage) and exits with code 2. Every option added to
+/// the root command gets the value checks of <see cref="RejectMalformedValues"/>.
 /// </summary>
 public static class GameCommandLine
 {
@@ -22,14 +25,27 @@ public static class GameCommandLine
     internal static int Run(string[] args, TextWriter output, TextWriter error, Func<GameOptions, int> run)
     {
         var command = Build(run);
+        foreach (var option in command.Options) option.Validators.Add(RejectMalformedValues);
         var result = command.Parse(args);
-        if (result.Errors.Count > 0)
+        // A value taken for an unknown word ("did you mean -h?") misleads more than it helps.
+        if (result.Action is ParseErrorAction errors) errors.ShowTypoCorrections = false;
+        // The host handles termination signals itself, so that it can save before it exits.
+        var invocation = new InvocationConfiguration { Output = output, Error = error, ProcessTerminationTimeout = null };
+        int exitCode = result.Invoke(invocation);
+        return result.Errors.Count > 0 ? UsageError : exitCode;
+    }
+
+    /// <summary>
+    /// A value that is empty, or that is itself a flag (<c>--data-dir --headless</c>: the flag
+    /// was meant, the value forgotten), is an error for every option.
+    /// </summary>
+    private static void RejectMalformedValues(OptionResult result)
+    {
+        foreach (var token in result.Tokens)
         {
-            foreach (var e in result.Errors) error.WriteLine($"error: {e.Message}");
-            error.WriteLine("Run with --help to see the options.");
-            return UsageError;
+            if (string.IsNullOrWhiteSpace(token.Value)) result.AddError($"{result.Option.Name} needs a value, not an empty one");
+            else if (token.Value.StartsWith("--", StringComparison.Ordinal)) result.AddError($"{result.Option.Name} needs a value; '{token.Value}' is a flag");
         }
-        return result.Invoke(new InvocationConfiguration { Output = output, Error = error });
     }
 
     private static RootCommand Build(Func<GameOptions, int> run)
@@ -47,19 +63,27 @@ public static class GameCommandLine
         var noVsync = new Option<bool>("--no-vsync") { Description = "Do not wait for the display between frames" };
         var logLevel = new Option<string>("--log-level") { Description = "Lowest level written to the terminal", HelpName = "info|warning|error", DefaultValueFactory = _ => "info" };
         logLevel.AcceptOnlyFromAmong("info", "warning", "error");
+        var standInAds = new Option<bool>("--stand-in-ads") { Description = "Link the stand-in ad network: full-screen video ads, a banner and a widget drawn over the game" };
+        var adsDebug = new Option<bool>("--ads-debug") { Description = "Write the ad placement's diagnostic lines on any device" };
+        var analyticsOut = new Option<string?>("--analytics-out") { Description = "Where analytics records go, one JSON line each (default <data-dir>/analytics/events.jsonl); 'none' writes none", HelpName = "FILE|none" };
+        var sendCatalogue = new Option<bool>("--send-catalogue") { Description = "Send every analytics catalogue event once into the records and exit, without a scene" };
+        var demo = new Option<string?>("--demo") { Description = "Run a demo on its own scenes instead of the game", HelpName = "analytics" };
+        demo.AcceptOnlyFromAmong("analytics");
         var autoplay = new Option<int?>("--autoplay") { Description = "Let the autopilot play this level and exit with its result", HelpName = "LEVEL", CustomParser = r => AtLeastOne(r, "--autoplay") };
         var touchOnly = new Option<bool>("--touch-only") { Description = "With --autoplay: play with the telegraph, the wheel and the car pads only, no keys" };
+        var press = new Option<string[]>("--press") { Description = "Press this button on the next dialog that has it, as a click does (repeatable; used once each, in order)", HelpName = "LABEL" };
 
         var root = new RootCommand("RiverFerry: pilot a car ferry across the river.")
         {
-            headless, realtime, seconds, frames, scene, dataDir, device, screenshot, bench, benchBare, noVsync, logLevel, autoplay,
-            touchOnly,
+            headless, realtime, seconds, frames, scene, dataDir, device, screenshot, bench, benchBare, noVsync, logLevel, autoplay, press,
+            analyticsOut, sendCatalogue, demo, standInAds, adsDebug, touchOnly,
         };
         root.Validators.Add(r =>
         {
             bool isHeadless = r.GetValue(headless);
             if (isHeadless && r.GetValue(screenshot) is not null) r.AddError("--screenshot needs a window; drop --headless");
             if (isHeadless && r.GetValue(benchBare)) r.AddError("--bench-bare needs a window; drop --headless");
+            if (r.GetValue(sendCatalogue) && r.GetValue(analyticsOut) == GameOptions.NoAnalytics) r.AddError("--send-catalogue needs records to write; drop --analytics-out none");
             if (r.GetValue(touchOnly) && r.GetValue(autoplay) is null) r.AddError("--touch-only is a way for the autopilot to play; add --autoplay LEVEL");
         });
         root.SetAction(r => run(new GameOptions
@@ -78,6 +102,12 @@ public static class GameCommandLine
             LogLevel = ParseLevel(r.GetValue(logLevel)!),
             AutoplayLevel = r.GetValue(autoplay),
             TouchOnly = r.GetValue(touchOnly),
+            Presses = r.GetValue(press) ?? [],
+            AnalyticsOut = r.GetValue(analyticsOut),
+            SendCatalogue = r.GetValue(sendCatalogue),
+            Demo = r.GetValue(demo),
+            StandInAds = r.GetValue(standInAds),
+            AdsDebug = r.GetValue(adsDebug),
         }));
         return root;
     }

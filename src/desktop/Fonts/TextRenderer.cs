@@ -60,12 +60,12 @@ internal sealed unsafe class TextRenderer : ITextMeasurer, IDisposable
         Refresh();
     }
 
-    public Vector2 Measure(string text, float size, bool bold)
+    public Vector2 Measure(string text, float size, bool bold, float wrapWidth)
     {
         Want(text, bold);
         Refresh();
         var run = new TextRun(text, Color.White, bold);
-        Layout(new ReadOnlySpan<TextRun>(ref run), size, float.PositiveInfinity);
+        Layout(new ReadOnlySpan<TextRun>(ref run), size, wrapWidth);
         float widest = 0;
         foreach (var line in _lines) widest = Math.Max(widest, line.Width);
         return new Vector2(widest, _lines.Count * size * LineSpacing);

@@ -5,23 +5,49 @@ namespace RiverFerry.Desktop.Hosting;
 /// <summary>
 /// Per-frame cost figures for --bench: update+physics time, drawing time and bytes allocated on
 /// the main thread. The first frames (scene build, JIT) are left out of the figures.
+/// Memory stays fixed however long the run: every frame is kept up to <see cref="Capacity"/>
+/// frames (the figures are exact), and beyond that a uniform random sample of that size stands
+/// for all frames after the warm-up (reservoir sampling), which keeps the median and p99.
 /// </summary>
 internal sealed class FrameStats
 {
-    private readonly List<double> _updateMs = new(4096);
-    private readonly List<double> _drawMs = new(4096);
-    private readonly List<long> _allocated = new(4096);
+    /// <summary>Frames kept: about 18 minutes at 60 fps.</summary>
+    public const int Capacity = 1 << 16;
 
-    public int Count => _updateMs.Count;
+    private const int MaxWarmUpFrames = 60;
+
+    private readonly Frame[] _frames;
+    private readonly Random _sampler = new(1);
+
+    public FrameStats(int capacity = Capacity)
+    {
+        if (capacity <= MaxWarmUpFrames) throw new ArgumentOutOfRangeException(nameof(capacity), "must hold more than the warm-up frames");
+        _frames = new Frame[capacity];
+    }
+
+    /// <summary>Frames seen so far, kept or not.</summary>
+    public long Count { get; private set; }
 
     /// <summary>Process start to the end of the first drawn frame, once there was one.</summary>
     public double? StartToFirstFrameMs { get; private set; }
 
+    /// <summary>How many leading frames are left out: up to 60, never more than a quarter of the run.</summary>
+    public int WarmUpFrames => (int)Math.Min(MaxWarmUpFrames, Count / 4);
+
     public void Add(long updateTicks, long drawTicks, long allocatedBytes)
     {
-        _updateMs.Add(updateTicks * 1000.0 / Stopwatch.Frequency);
-        _drawMs.Add(drawTicks * 1000.0 / Stopwatch.Frequency);
-        _allocated.Add(allocatedBytes);
+        var frame = new Frame(updateTicks * 1000.0 / Stopwatch.Frequency, drawTicks * 1000.0 / Stopwatch.Frequency, allocatedBytes);
+        long seen = Count++;
+        if (seen < _frames.Length)
+        {
+            _frames[seen] = frame;
+            return;
+        }
+        // Once full, the leading warm-up slots stay as they are (they are never reported) and
+        // frame n after the warm-up replaces a random slot with probability slots / n.
+        long afterWarmUp = seen - MaxWarmUpFrames;
+        long slot = _sampler.NextInt64(afterWarmUp + 1);
+        if (slot < _frames.Length - MaxWarmUpFrames) _frames[MaxWarmUpFrames + slot] = frame;
     }
 
     public void MarkFirstDrawnFrame()
@@ -29,33 +55,30 @@ internal sealed class FrameStats
         StartToFirstFrameMs ??= (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
     }
 
-    /// <summary>How many leading frames are left out: up to 60, never more than a quarter of the run.</summary>
-    public int WarmUpFrames => Math.Min(60, Count / 4);
-
     public void Report(TextWriter output, bool drawn)
     {
         int skip = WarmUpFrames;
+        var kept = _frames.AsSpan(skip, (int)Math.Min(Count, _frames.Length) - skip).ToArray();
         output.WriteLine($"bench: frames={Count - skip} (after {skip} warm-up frames)");
-        output.WriteLine($"bench: update+physics {Figure(_updateMs, skip)}");
-        if (drawn) output.WriteLine($"bench: draw {Figure(_drawMs, skip)}");
-        var bytes = _allocated.Skip(skip).Select(b => (double)b).ToList();
-        output.WriteLine(bytes.Count == 0
+        output.WriteLine($"bench: update+physics {Figure(kept.Select(f => f.UpdateMs).ToArray())}");
+        if (drawn) output.WriteLine($"bench: draw {Figure(kept.Select(f => f.DrawMs).ToArray())}");
+        var bytes = kept.Select(f => (double)f.AllocatedBytes).ToArray();
+        output.WriteLine(bytes.Length == 0
             ? "bench: allocated n/a"
             : $"bench: allocated median={Percentile(bytes, 0.5):0} B/frame mean={bytes.Average():0} B/frame");
         if (StartToFirstFrameMs is double first) output.WriteLine($"bench: start to first drawn frame={first:0} ms");
     }
 
-    private static string Figure(List<double> values, int skip)
-    {
-        var kept = values.Skip(skip).ToList();
-        return kept.Count == 0 ? "n/a" : $"median={Percentile(kept, 0.5):0.000} ms p99={Percentile(kept, 0.99):0.000} ms";
-    }
+    private static string Figure(double[] values) =>
+        values.Length == 0 ? "n/a" : $"median={Percentile(values, 0.5):0.000} ms p99={Percentile(values, 0.99):0.000} ms";
 
     /// <summary>Nearest-rank percentile.</summary>
-    internal static double Percentile(List<double> values, double p)
+    internal static double Percentile(double[] values, double p)
     {
         var sorted = values.Order().ToArray();
         int rank = (int)Math.Ceiling(p * sorted.Length) - 1;
         return sorted[Math.Clamp(rank, 0, sorted.Length - 1)];
     }
+
+    private readonly record struct Frame(double UpdateMs, double DrawMs, long AllocatedBytes);
 }

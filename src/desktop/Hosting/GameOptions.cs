@@ -44,4 +44,25 @@ public sealed record GameOptions
 
     /// <summary>The autopilot plays with touches and the telegraph only, as on a phone.</summary>
     public bool TouchOnly { get; init; }
+
+    /// <summary>The <see cref="AnalyticsOut"/> value that turns the analytics records off.</summary>
+    public const string NoAnalytics = "none";
+
+    /// <summary>The analytics record file, <see cref="NoAnalytics"/> for none, or null for the data directory's.</summary>
+    public string? AnalyticsOut { get; init; }
+
+    /// <summary>Send every catalogue event once into the records and exit, without a scene.</summary>
+    public bool SendCatalogue { get; init; }
+
+    /// <summary>A demo to run on its own scenes instead of the game ("analytics"), or null.</summary>
+    public string? Demo { get; init; }
+
+    /// <summary>Dialog buttons to press, each once and in order, on the next dialog that has it.</summary>
+    public IReadOnlyList<string> Presses { get; init; } = [];
+
+    /// <summary>Link the stand-in ad network before the first scene.</summary>
+    public bool StandInAds { get; init; }
+
+    /// <summary>Write the ad placement's and the ad facade's diagnostic lines on any device.</summary>
+    public bool AdsDebug { get; init; }
 }

@@ -11,7 +11,7 @@ internal static class HeadlessHost
 {
     private const double FrameSeconds = 1.0 / 60.0;
 
-    public static int Run(GameOptions options, RunControl control, FrameStats stats)
+    public static int Run(GameOptions options, RunControl control, FrameStats? stats)
     {
         var clock = new ManualClock();
         Time.UseClock(clock);
@@ -24,7 +24,7 @@ internal static class HeadlessHost
             long start = Stopwatch.GetTimestamp();
             Engine.Frame();
             Engine.RunGui();
-            stats.Add(Stopwatch.GetTimestamp() - start, 0, GC.GetAllocatedBytesForCurrentThread() - allocated);
+            stats?.Add(Stopwatch.GetTimestamp() - start, 0, GC.GetAllocatedBytesForCurrentThread() - allocated);
             if (control.AfterFrame() is int exitCode) return exitCode;
         }
     }

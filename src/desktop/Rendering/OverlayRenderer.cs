@@ -1,3 +1,4 @@
+using Raylib_cs;
 using RiverFerry.Desktop.Fonts;
 using RiverFerry.Platform;
 
@@ -14,7 +15,31 @@ internal sealed class OverlayRenderer : IDisposable
     public void Draw(DrawList list)
     {
         var commands = list.Commands;
-        for (int i = 0; i < commands.Count; i++) Draw(commands[i]);
+        Rect? clip = null;
+        for (int i = 0; i < commands.Count; i++)
+        {
+            if (commands[i].Clip != clip)
+            {
+                clip = commands[i].Clip;
+                Scissor(clip);
+            }
+            Draw(commands[i]);
+        }
+        if (clip is not null) Scissor(null);
+    }
+
+    /// <summary>Cuts what is drawn from now on to <paramref name="clip"/> (screen pixels, top-left origin); null draws everywhere.</summary>
+    private static void Scissor(Rect? clip)
+    {
+        // Steps queued so far were meant for the previous area.
+        Rlgl.DrawRenderBatchActive();
+        if (clip is not Rect r)
+        {
+            Raylib.EndScissorMode();
+            return;
+        }
+        int x = (int)MathF.Floor(r.X), y = (int)MathF.Floor(r.Y);
+        Raylib.BeginScissorMode(x, y, Math.Max(0, (int)MathF.Ceiling(r.XMax) - x), Math.Max(0, (int)MathF.Ceiling(r.YMax) - y));
     }
 
     public void EndFrame() => _pictures.EndFrame();

@@ -84,18 +84,24 @@ internal sealed unsafe class SceneRenderer : IDisposable
         SetLight();
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(view);
-        // Blending an opaque colour changes nothing but costs a read of every covered pixel.
-        Rlgl.DisableColorBlend();
-        foreach (var batch in _drawn)
+        try
         {
-            if (batch.Color.A < 1f) Rlgl.EnableColorBlend();
-            _material.Maps[(int)MaterialMapIndex.Albedo].Color = batch.Color.ToRaylib();
-            Raylib.DrawMeshInstanced(batch.Mesh, _material, batch.Transforms, batch.Count);
-            batch.Count = 0;
+            // Blending an opaque colour changes nothing but costs a read of every covered pixel.
+            Rlgl.DisableColorBlend();
+            foreach (var batch in _drawn)
+            {
+                if (batch.Color.A < 1f) Rlgl.EnableColorBlend();
+                _material.Maps[(int)MaterialMapIndex.Albedo].Color = batch.Color.ToRaylib();
+                Raylib.DrawMeshInstanced(batch.Mesh, _material, batch.Transforms, batch.Count);
+                batch.Count = 0;
+            }
         }
-        _drawn.Clear();
-        Rlgl.EnableColorBlend();
-        Raylib.EndMode3D();
+        finally
+        {
+            _drawn.Clear();
+            Rlgl.EnableColorBlend();
+            Raylib.EndMode3D();
+        }
     }
 
     /// <summary>Sorts the renderers in view into their groups and puts the groups in drawing order.</summary>
@@ -104,20 +110,26 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var renderers = MeshRenderer.Live;
         for (int i = 0; i < renderers.Count; i++)
         {
-            var r = renderers[i];
-            var world = r.Transform.LocalToWorld;
-            var centre = world.Translation;
-            var (x, y, z) = (new Vector3(world.M11, world.M12, world.M13).Length(), new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length());
-            // Every corner of the unit cube (which holds all the shapes) lies within this of the centre.
-            if (!volume.Sees(centre, 0.5f * (x + y + z))) continue;
-            var levels = _meshes[(int)r.Mesh];
-            int level = levels.Length == 1 ? 0 : DetailLevel(volume.PixelRadius(centre, 0.5f * Math.Max(x, Math.Max(y, z))));
-            var key = (r.Mesh, level, r.Color);
-            if (!_batches.TryGetValue(key, out var batch)) _batches.Add(key, batch = new Batch(levels[level], r.Color));
-            if (batch.Count == 0) _drawn.Add(batch);
-            batch.Add(GlSpace.Model(world), Vector3.DistanceSquared(centre, eye));
+            try { Collect(renderers[i], volume, eye); }
+            catch (Exception e) { Log.Exception(e, $"drawing {nameof(MeshRenderer)} on '{renderers[i].SceneObject.Name}'"); }
         }
         _drawn.Sort(DrawOrder);
+    }
+
+    /// <summary>Adds one renderer to its group when it is in view.</summary>
+    private void Collect(MeshRenderer r, in ViewVolume volume, Vector3 eye)
+    {
+        var world = r.Transform.LocalToWorld;
+        var centre = world.Translation;
+        var (x, y, z) = (new Vector3(world.M11, world.M12, world.M13).Length(), new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length());
+        // Every corner of the unit cube (which holds all the shapes) lies within this of the centre.
+        if (!volume.Sees(centre, 0.5f * (x + y + z))) return;
+        var levels = _meshes[(int)r.Mesh];
+        int level = levels.Length == 1 ? 0 : DetailLevel(volume.PixelRadius(centre, 0.5f * Math.Max(x, Math.Max(y, z))));
+        var key = (r.Mesh, level, r.Color);
+        if (!_batches.TryGetValue(key, out var batch)) _batches.Add(key, batch = new Batch(levels[level], r.Color));
+        if (batch.Count == 0) _drawn.Add(batch);
+        batch.Add(GlSpace.Model(world), Vector3.DistanceSquared(centre, eye));
     }
 
     /// <summary>The coarsest level of <see cref="RoundDetail"/> that still holds a shape of this radius on screen.</summary>

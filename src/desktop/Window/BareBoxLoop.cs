@@ -13,7 +13,7 @@ namespace RiverFerry.Desktop.Window;
 /// </summary>
 internal static class BareBoxLoop
 {
-    public static int Run(GameOptions options, RunControl control, FrameStats stats)
+    public static int Run(GameOptions options, RunControl control, FrameStats? stats)
     {
         using var window = new GameWindow(options, "RiverFerry (bare Raylib)");
         Time.UseClock(new SystemClock());
@@ -33,7 +33,8 @@ internal static class BareBoxLoop
             window.Follow();
             // Keeps the run's clock (for --seconds) moving as the engine would.
             Engine.Frame();
-            int? exitCode = window.CloseRequested ? 0 : control.AfterFrame();
+            if (window.CloseRequested) control.RequestStop();
+            int? exitCode = control.AfterFrame();
             long start = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(sky);
@@ -42,8 +43,8 @@ internal static class BareBoxLoop
             for (int i = 0; i < BenchScene.DynamicBoxes; i++) Raylib.DrawCubeV(GlSpace.Point(BenchScene.DynamicBoxPosition(i)), BenchScene.DynamicBoxSize, crate);
             Raylib.EndMode3D();
             Raylib.EndDrawing();
-            stats.Add(0, Stopwatch.GetTimestamp() - start, 0);
-            stats.MarkFirstDrawnFrame();
+            stats?.Add(0, Stopwatch.GetTimestamp() - start, 0);
+            stats?.MarkFirstDrawnFrame();
             if (exitCode is int code) return code;
         }
     }

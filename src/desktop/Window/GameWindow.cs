@@ -6,7 +6,7 @@ namespace RiverFerry.Desktop.Window;
 
 /// <summary>
 /// The native window: resizable, 1280×720 at first (smaller when the monitor is), vsync with a 60 fps target unless turned
-/// off. Keeps <see cref="Screen"/> in step with it, toggles fullscreen on F11 (or when the game
+/// off; follows the frame rate the game asks for. Keeps <see cref="Screen"/> in step with it, toggles fullscreen on F11 (or when the game
 /// sets <see cref="Screen.FullScreen"/>) and reports focus changes to the engine.
 /// </summary>
 internal sealed class GameWindow : IDisposable
@@ -14,8 +14,10 @@ internal sealed class GameWindow : IDisposable
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
 
+    private readonly bool _paced;
     private bool _focused = true;
     private bool _fullScreen;
+    private int _targetFrameRate = -1;
 
     public GameWindow(GameOptions options, string title)
     {
@@ -28,7 +30,8 @@ internal sealed class GameWindow : IDisposable
         Raylib.SetWindowMinSize(320, 240);
         FitToMonitor();
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
-        Raylib.SetTargetFPS(options.Vsync ? 60 : 0);
+        _paced = options.Vsync;
+        Raylib.SetTargetFPS(_paced ? 60 : 0);
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Screen.SetDpi(MonitorDpi());
     }
@@ -46,6 +49,12 @@ internal sealed class GameWindow : IDisposable
         }
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         if (width > 0 && height > 0 && (width != Screen.Width || height != Screen.Height)) Screen.SetSize(width, height);
+        // The game may ask for a frame rate; a run with pacing turned off (benchmarks) keeps running free.
+        if (_paced && Application.TargetFrameRate != _targetFrameRate)
+        {
+            _targetFrameRate = Application.TargetFrameRate;
+            Raylib.SetTargetFPS(_targetFrameRate > 0 ? _targetFrameRate : 60);
+        }
         bool focused = Raylib.IsWindowFocused();
         if (focused != _focused)
         {

@@ -14,7 +14,7 @@ namespace RiverFerry.Desktop.Window;
 /// </summary>
 internal static class WindowHost
 {
-    public static int Run(GameOptions options, RunControl control, FrameStats stats)
+    public static int Run(GameOptions options, RunControl control, FrameStats? stats)
     {
         using var window = new GameWindow(options, "RiverFerry");
         using var text = new TextRenderer();
@@ -40,8 +40,11 @@ internal static class WindowHost
                 Engine.Frame();
                 Engine.RunGui();
                 long updated = Stopwatch.GetTimestamp();
-                int? exitCode = window.CloseRequested ? 0 : control.AfterFrame();
+                if (window.CloseRequested) control.RequestStop();
+                int? exitCode = control.AfterFrame();
 
+                // Drawing is guarded like every callback: a frame that fails to draw is logged and the loop goes on.
+                bool drawing = false;
                 Engine.BeginDraw();
                 try
                 {
@@ -53,6 +56,7 @@ internal static class WindowHost
                     text.Prepare(Gui.DrawList);
                     text.Prepare(dialogs);
                     Raylib.BeginDrawing();
+                    drawing = true;
                     var camera = Camera.Main;
                     Raylib.ClearBackground((camera?.ClearColor ?? Platform.Color.Black).ToRaylib());
                     if (camera is not null) scene.Draw(camera);
@@ -60,14 +64,21 @@ internal static class WindowHost
                     overlay.Draw(Gui.DrawList);
                     overlay.Draw(dialogs);
                     if (exitCode is not null && options.Screenshot is string file) GameWindow.SaveScreenshot(file);
-                    Raylib.EndDrawing();
-                    overlay.EndFrame();
                 }
-                finally { Engine.EndDraw(); }
+                catch (Exception e) { Log.Exception(e, "drawing the frame"); }
+                finally
+                {
+                    if (drawing)
+                    {
+                        Raylib.EndDrawing();
+                        overlay.EndFrame();
+                    }
+                    Engine.EndDraw();
+                }
                 long drawn = Stopwatch.GetTimestamp();
                 audio?.Update();
-                stats.Add(updated - start, drawn - updated, GC.GetAllocatedBytesForCurrentThread() - allocated);
-                stats.MarkFirstDrawnFrame();
+                stats?.Add(updated - start, drawn - updated, GC.GetAllocatedBytesForCurrentThread() - allocated);
+                stats?.MarkFirstDrawnFrame();
                 if (exitCode is int code) return code;
             }
         }

@@ -3,9 +3,11 @@ using RiverFerry.Platform;
 namespace RiverFerry.Game.App;
 
 /// <summary>
-/// Starts the native ad plugin on the Android UI thread by handing it the current activity.
-/// Off Android it does nothing. The classes are looked up before the work is posted, so a
-/// missing plugin fails the call at once; failures on the UI thread do not reach the caller.
+/// Starts the native ad plugin on the Android UI thread by handing it the current activity,
+/// through the platform's bridge (on the desktop, the device profile's stand-ins). The classes are
+/// looked up before the work is posted, so a device without the plugin fails the call at once and
+/// a start is never reported for a plugin that did not get it; failures on the UI thread do not
+/// reach the caller.
 /// </summary>
 public static class AdPluginLauncher
 {
@@ -21,7 +23,6 @@ public static class AdPluginLauncher
 
     private static void Launch(bool withConsent)
     {
-        if (!Application.IsAndroid) return;
         var activity = AndroidBridge.CurrentActivity();
         var plugin = new AndroidJavaClass(pluginClassName);
         var consent = withConsent ? new AndroidJavaClass(pluginGdprClassName) : null;

@@ -38,12 +38,7 @@ internal static class AppConfigSource
 
     private static JsonElement? ParseObject(string text)
     {
-        try
-        {
-            using var document = JsonDocument.Parse(text);
-            if (document.RootElement.ValueKind == JsonValueKind.Object) return document.RootElement.Clone();
-        }
-        catch (JsonException) { }
+        if (JsonUtility.Parse(text) is { ValueKind: JsonValueKind.Object } root) return root;
         Log.Error($"{FileName} is not a JSON object; the app configuration stays empty");
         return null;
     }

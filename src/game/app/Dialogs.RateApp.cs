@@ -11,8 +11,14 @@ public static partial class Dialogs
 
         public static bool isInited { get; private set; }
 
-        public static void Init(string rateUrl)
+        /// <summary>Configures the box with the store link; without a link (absent or empty) it logs and leaves the box off.</summary>
+        public static void Init(string? rateUrl)
         {
+            if (string.IsNullOrEmpty(rateUrl))
+            {
+                Log.Warning("rate box: there is no store link to rate the app at; the rate box stays off");
+                return;
+            }
             RateBox.DebugMode = false;
             var conditions = new RateBoxConditions
             {

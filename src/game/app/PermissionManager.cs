@@ -6,10 +6,17 @@ namespace RiverFerry.Game.App;
 /// Tracks Android runtime permissions by name through the Android class "com.pm.PM": requests
 /// them, then polls whether each request is settled and granted. A settled permission is not asked
 /// again. Failures of the Android calls reach the caller; the maps keep what was written before.
+/// Each call looks the player class and "com.pm.PM" up afresh; a poll allocates nothing.
 /// </summary>
 public sealed class PermissionManager
 {
     public const string PermissionClassName = "com.pm.PM";
+
+    // Filled again for every query, so that polling makes no argument array per call.
+    private readonly object?[] _query = new object?[2];
+
+    // The names one refresh asks about, taken before it writes the maps; kept for the next refresh.
+    private readonly List<string> _unsettled = [];
 
     /// <summary>Permission → its request has been settled on the device.</summary>
     public Dictionary<string, bool> checkedPermissions { get; } = new();
@@ -32,19 +39,19 @@ public sealed class PermissionManager
     public void RequestStatus()
     {
         string[] names = checkedPermissions.Keys.ToArray();
-        Call((pm, activity) =>
-        {
-            pm.CallStatic("requestPermissions", activity, names);
-            return true;
-        });
+        AndroidBridge.CallStatic(PermissionClassName, "requestPermissions", [AndroidBridge.CurrentActivityArgument(), names]);
     }
 
     /// <summary>Refreshes every permission that is not settled yet; an undeclared one counts as settled.</summary>
     public void UpdateStatus()
     {
-        foreach (var name in checkedPermissions.Keys.ToList())
+        _unsettled.Clear();
+        foreach (var (name, settled) in checkedPermissions)
         {
-            if (checkedPermissions[name]) continue;
+            if (!settled) _unsettled.Add(name);
+        }
+        foreach (var name in _unsettled)
+        {
             bool settled = !Ask(name, "isPermissionDeclared") || Ask(name, "isPermissionChecked");
             checkedPermissions[name] = settled;
             if (settled) grantedPermissions[name] = Ask(name, "isPermissionGranted");
@@ -66,21 +73,23 @@ public sealed class PermissionManager
     public bool isCountryAllowed(string[]? countries)
     {
         if (countries is null || countries.Length == 0) return true;
-        string? country = Call((pm, activity) => pm.CallStatic<string>("getCountry", activity));
-        return countries.Any(c => string.Equals(c, country, StringComparison.Ordinal));
+        string? country = AndroidBridge.CallStatic<string?>(PermissionClassName, "getCountry", [AndroidBridge.CurrentActivityArgument()]);
+        return countries.Contains(country, StringComparer.Ordinal);
     }
 
-    private static bool AllKnownAnd(string[] names, Dictionary<string, bool> state) =>
-        names.Where(n => !string.IsNullOrEmpty(n)).All(n => state.GetValueOrDefault(n));
-
-    private static bool Ask(string permission, string method) =>
-        Call((pm, activity) => pm.CallStatic<bool>(method, activity, permission));
-
-    /// <summary>One call into "com.pm.PM" with a fresh handle to it, released when the call returns.</summary>
-    private static T Call<T>(Func<AndroidJavaClass, AndroidJavaObject, T> call)
+    private static bool AllKnownAnd(string[] names, Dictionary<string, bool> state)
     {
-        var activity = AndroidBridge.CurrentActivity();
-        using var pm = new AndroidJavaClass(PermissionClassName);
-        return call(pm, activity);
+        foreach (var name in names)
+        {
+            if (!string.IsNullOrEmpty(name) && !state.GetValueOrDefault(name)) return false;
+        }
+        return true;
+    }
+
+    private bool Ask(string permission, string method)
+    {
+        _query[0] = AndroidBridge.CurrentActivityArgument();
+        _query[1] = permission;
+        return AndroidBridge.CallStatic<bool>(PermissionClassName, method, _query);
     }
 }

@@ -5,4 +5,7 @@ public sealed class BookData
 {
     public List<string>? sheetNames;
     public List<string>? rawData;
+
+    /// <summary>The book was read from the shipped snapshot, not delivered by the web service.</summary>
+    public bool isFromFile;
 }

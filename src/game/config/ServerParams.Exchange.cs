@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Text.Encodings.Web;
 using System.Text.Json;
 using RiverFerry.Game.App;
 using RiverFerry.Platform;
@@ -8,25 +7,33 @@ namespace RiverFerry.Game.Config;
 
 public sealed partial class ServerParams
 {
-    private static readonly WaitForSecondsRealtime DialInterval = new(5f);
+    private const float DialIntervalSeconds = 5f;
+    private const float MaxRetryDelaySeconds = 300f;
 
-    private static readonly JsonSerializerOptions MappingOptions = new() { IncludeFields = true };
+    /// <summary>The answer is a few flags and two short lists; nothing past this is read.</summary>
+    public const int MaxAnswerBytes = 64 * 1024;
 
-    private static readonly JsonSerializerOptions CompactOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+    private static readonly WaitForSecondsRealtime DialInterval = new(DialIntervalSeconds);
+
+    /// <summary>Real seconds to wait after a failed parameter request before the next round; doubles per failure.</summary>
+    private float _retryDelay = DialIntervalSeconds;
+    private bool _lastRequestFailed;
 
     private string? _lastFailure;
 
     /// <summary>
     /// Asks for the parameters once. An accepted answer is cached and parsed; any failure parses
-    /// the cached answer instead and leaves the cache as it was.
+    /// the cached answer instead and leaves the cache as it was. While a cached answer is in force
+    /// the request does not hide it: <see cref="IsRequestCompleted"/> stays true.
     /// </summary>
     public IEnumerator ServerRequest()
     {
-        isRequestCompleted = false;
-        var request = Quiet(Http.Get(url));
+        if (cachedJson.Length == 0) isRequestCompleted = false;
+        var request = Quiet(Http.Get(url, maxResponseBytes: MaxAnswerBytes));
         yield return request;
 
-        string? answer = request.Error is null ? Accept(request.Text) : Reject($"the parameter request failed ({request.Error})");
+        string? answer = request.Error is null ? Accept(request.Text) : Reject($"the parameter request failed ({ServerText.ForLog(request.Error)})");
+        _lastRequestFailed = answer is null;
         if (answer is null)
         {
             answer = cachedJson;
@@ -35,6 +42,7 @@ public sealed partial class ServerParams
         {
             isSyncronized = true;
             _lastFailure = null;
+            _retryDelay = DialIntervalSeconds;
             // Persisted at the store's next save.
             cachedJson = answer;
         }
@@ -63,7 +71,7 @@ public sealed partial class ServerParams
         return null;
     }
 
-    /// <summary>The dialing loop can repeat the same failure every round, with no pause after a successful ping: say it once.</summary>
+    /// <summary>The dialing loop meets the same failure round after round: say it once.</summary>
     private void Report(string failure)
     {
         if (failure != _lastFailure) Log.Warning($"server parameters: {failure}");
@@ -99,16 +107,26 @@ public sealed partial class ServerParams
                 yield return ServerRequest();
                 yield break;
             }
-            Report($"the parameter server does not answer ({ping.Error}); dialing again every 5 s");
+            Report($"the parameter server does not answer ({ServerText.ForLog(ping.Error)}); dialing again every 5 s");
             yield return DialInterval;
         }
     }
 
-    /// <summary>Keeps dialing until an answer is accepted, then broadcasts the new flags.</summary>
+    /// <summary>
+    /// Keeps dialing until an answer is accepted, then broadcasts the new flags. After a failed
+    /// parameter request the next round waits, 5 s of real time at first and twice as long after
+    /// every further failure, up to 5 minutes: a server whose parameter path fails while its ping
+    /// answers would otherwise get a ping and a request every frame from every client.
+    /// </summary>
     public IEnumerator WaitForServerResponse()
     {
         while (!isSyncronized)
         {
+            if (_lastRequestFailed)
+            {
+                yield return new WaitForSecondsRealtime(_retryDelay);
+                _retryDelay = Math.Min(_retryDelay * 2f, MaxRetryDelaySeconds);
+            }
             yield return ContiniousDialing();
             if (isSyncronized) SetParams();
         }
@@ -117,15 +135,15 @@ public sealed partial class ServerParams
     /// <summary>Takes the flags and lists of an answer; text that does not map resets the flags and keeps the lists.</summary>
     public void Parse(string? json)
     {
-        if (string.IsNullOrEmpty(json))
+        if (!string.IsNullOrEmpty(json) && TryMap(json) is { } flags)
         {
-            mainParams = new MainParams();
+            mainParams = flags;
+            ParseSdkList(json);
+            ParseCrosspromoList(json);
         }
         else
         {
-            mainParams = TryMap(json) ?? new MainParams();
-            ParseSdkList(json);
-            ParseCrosspromoList(json);
+            mainParams = new MainParams();
         }
         isRequestCompleted = true;
     }
@@ -140,26 +158,22 @@ public sealed partial class ServerParams
         if (NonEmptyArray(json, "crosspromo_links") is { } list) crosspromoJson = list;
     }
 
+    /// <summary>The flags of the answer, or null when it is not an object or any member has the wrong type.</summary>
     private static MainParams? TryMap(string json)
     {
-        try { return JsonSerializer.Deserialize<MainParams>(json, MappingOptions); }
-        catch (JsonException) { return null; }
+        var mismatches = new List<JsonMismatch>();
+        var flags = JsonUtility.FromJson<MainParams>(json, mismatches);
+        return mismatches.Count == 0 ? flags : null;
     }
 
     /// <summary>The compact text of the member when the answer is an object whose member is a non-empty array.</summary>
     private static string? NonEmptyArray(string json, string member)
     {
-        try
+        if (JsonUtility.Parse(json) is { ValueKind: JsonValueKind.Object } root && root.TryGetProperty(member, out var list) &&
+            list.ValueKind == JsonValueKind.Array && list.GetArrayLength() > 0)
         {
-            using var document = JsonDocument.Parse(json);
-            var root = document.RootElement;
-            if (root.ValueKind == JsonValueKind.Object && root.TryGetProperty(member, out var list) &&
-                list.ValueKind == JsonValueKind.Array && list.GetArrayLength() > 0)
-            {
-                return JsonSerializer.Serialize(list, CompactOptions);
-            }
+            return JsonUtility.ToJson(list);
         }
-        catch (JsonException) { }
         return null;
     }
 }

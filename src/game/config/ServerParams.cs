@@ -127,9 +127,18 @@ public sealed partial class ServerParams : Behaviour
             SetParams();
             yield break;
         }
-        if (Network.IsConnected()) yield return ServerRequest();
-        else Parse(cachedJson);
-        SetParams();
+        // A cached answer applies at once, so a slow or hanging server holds nothing back.
+        string cached = cachedJson;
+        if (cached.Length > 0 || !Network.IsConnected())
+        {
+            Parse(cached);
+            SetParams();
+        }
+        if (Network.IsConnected())
+        {
+            yield return ServerRequest();
+            if (cached.Length == 0 || cachedJson != cached) SetParams();
+        }
         StartRoutine(WaitForServerResponse());
     }
 

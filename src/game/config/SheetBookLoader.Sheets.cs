@@ -9,17 +9,24 @@ public static partial class SheetBookLoader
     public static bool HasSheet(string bookId, string sheetName) =>
         AllData.TryGetValue(bookId, out var book) && book.sheetNames is not null && book.rawData is not null && SheetIndex(book.sheetNames, sheetName) >= 0;
 
-    /// <summary>The sheet's rows mapped onto T by member name, or null (and an error line) when the book, the sheet or its rows are missing.</summary>
+    /// <summary>
+    /// The sheet's rows mapped onto T by member name, or null (and an error line) when the book, the
+    /// sheet or its rows are missing. A cell that does not fit its field keeps the field's default
+    /// and is logged with its sheet, row and column; the rest of the sheet is kept.
+    /// </summary>
     public static T[]? ReadSheet<T>(string bookId, string sheetName)
     {
         if (FindSheet(bookId, sheetName) is not { } json) return null;
-        try { return SheetJsonHelper.JsonArray<T>(json); }
-        catch (JsonException)
-        {
-            Log.Error("Лист \"" + sheetName + "\" в книге (" + bookId + ") не является массивом строк");
-            return null;
-        }
+        var rows = SheetJsonHelper.JsonArray<T>(json, (row, cell) => Log.Warning(
+            $"Sheet \"{sheetName}\" of book ({bookId}), row {row + 1}, {Column(cell)}: {cell.Problem}; the field keeps its default"));
+        if (rows is null) Log.Error("Лист \"" + sheetName + "\" в книге (" + bookId + ") не является массивом строк");
+        return rows;
     }
+
+    private static string Column(JsonMismatch cell) => cell.Path.Length == 0 ? "the whole row" : $"column \"{cell.Path}\"";
+
+    /// <summary>The sheet's JSON text, or null (and an error line) when the book or the sheet is missing.</summary>
+    public static string? ReadSheetText(string bookId, string sheetName) => FindSheet(bookId, sheetName);
 
     public static SheetTable<T>? ReadSheetTable<T>(string bookId, string sheetName, T emptyValue) =>
         FindSheet(bookId, sheetName) is { } json ? ReadJsonStringList(json, emptyValue) : null;
@@ -32,19 +39,14 @@ public static partial class SheetBookLoader
     public static SheetTable<T>? ReadJsonStringList<T>(string jsonData, T emptyValue)
     {
         var table = new SheetTable<T>();
-        try
-        {
-            using var document = JsonDocument.Parse(jsonData);
-            if (document.RootElement.ValueKind != JsonValueKind.Array) throw new JsonException();
-            foreach (var row in document.RootElement.EnumerateArray())
-            {
-                if (row.ValueKind == JsonValueKind.Object) AddRow(table, row, emptyValue);
-            }
-        }
-        catch (JsonException)
+        if (JsonUtility.Parse(jsonData) is not { ValueKind: JsonValueKind.Array } rows)
         {
             Log.Error("Данные листа не являются массивом строк");
             return null;
+        }
+        foreach (var row in rows.EnumerateArray())
+        {
+            if (row.ValueKind == JsonValueKind.Object) AddRow(table, row, emptyValue);
         }
         return table;
     }
@@ -93,6 +95,8 @@ public static partial class SheetBookLoader
     private static int SheetIndex(List<string> sheetNames, string sheetName) =>
         sheetNames.FindIndex(name => string.Equals(name, sheetName, StringComparison.CurrentCulture));
 
+    private static bool IsJsonArray(string json) => JsonUtility.Parse(json) is { ValueKind: JsonValueKind.Array };
+
     /// <summary>Every loaded book in the snapshot layout of "spreadsheets.txt".</summary>
     public static string GetRawString() => GetRawString(AllData);
 
@@ -111,10 +115,14 @@ public static partial class SheetBookLoader
         return text.ToString();
     }
 
-    /// <summary>Finds the book in a snapshot text and loads it; false when it is absent or its entry is damaged.</summary>
+    /// <summary>
+    /// Finds the book in a snapshot text and loads it; false when it is absent or its entry is
+    /// damaged. A text whose lines end in CR LF (a checkout that converted them) reads as with LF.
+    /// </summary>
     public static bool ParseFromString(string bookId, string rawData)
     {
         if (string.IsNullOrEmpty(rawData)) return false;
+        rawData = rawData.Replace("\r\n", "\n", StringComparison.Ordinal);
         foreach (var entry in rawData.Split(BOOK_SEPOR, StringSplitOptions.RemoveEmptyEntries))
         {
             var parts = entry.Split(SHEET_SEPOR, StringSplitOptions.RemoveEmptyEntries);
@@ -132,7 +140,10 @@ public static partial class SheetBookLoader
         return false;
     }
 
-    /// <summary>The book of one snapshot entry, or null when a separator is missing or names and sheets do not pair up.</summary>
+    /// <summary>
+    /// The book of one snapshot entry, or null when a separator is missing, names and sheets do not
+    /// pair up, or a sheet is not a JSON array (a file cut short ends inside its last sheet).
+    /// </summary>
     private static BookData? ReadEntry(string[] parts)
     {
         if (parts.Length != 2) return null;
@@ -140,6 +151,7 @@ public static partial class SheetBookLoader
         if (sections.Length != 2) return null;
         var names = sections[0].Split(ItemEnd, StringSplitOptions.RemoveEmptyEntries).ToList();
         var sheets = sections[1].Split(ItemEnd, StringSplitOptions.RemoveEmptyEntries).ToList();
-        return names.Count == sheets.Count ? new BookData { sheetNames = names, rawData = sheets } : null;
+        if (names.Count != sheets.Count || !sheets.All(IsJsonArray)) return null;
+        return new BookData { sheetNames = names, rawData = sheets, isFromFile = true };
     }
 }

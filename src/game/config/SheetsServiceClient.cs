@@ -60,7 +60,11 @@ public sealed class SheetsServiceClient : Behaviour
             new("ssid", spreadsheetId),
             new("pass", SdkConfigFile.GetKey("sdk_sheetspass") ?? ""),
         };
-        StartRoutine(Exchange(Http.PostForm(serviceUrl, fields, timeoutSeconds + 1f)));
+        var request = Http.PostForm(serviceUrl, fields, timeoutSeconds + 1f);
+        // The service address is an encrypted configuration value: the platform's own failure
+        // line would write it out. The loader reports the failure without it.
+        request.LogsFailure = false;
+        StartRoutine(Exchange(request));
     }
 
     private IEnumerator Exchange(WebRequest request)

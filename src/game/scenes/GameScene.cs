@@ -55,6 +55,9 @@ internal static partial class GameScene
         var manager = TG.GameManager.Create(listener);
         water.GM = manager;
         LoadingManager.Create(manager.Transform);
+        HookAds(manager);
+        AttachAnalytics(manager, rules);
+        LocalizeCaptions(manager, ramps, hud.Canvas);
     }
 
     /// <summary>

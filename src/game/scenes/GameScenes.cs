@@ -9,10 +9,14 @@ public static class GameScenes
     public const string Menu = "Menu";
     public const string Game = "Game";
 
+    /// <summary>A demonstration screen outside the build list (<c>--scene CloudTableDemo</c>).</summary>
+    public const string CloudTableDemo = CloudTableDemoScene.Name;
+
     public static void Register()
     {
         SceneManager.Register(Start, 0, StartScene.Build);
         SceneManager.Register(Menu, 1, MenuScene.Build);
         SceneManager.Register(Game, 2, GameScene.Build);
+        CloudTableDemoScene.Register();
     }
 }

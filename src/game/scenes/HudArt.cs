@@ -45,7 +45,7 @@ internal static class HudArt
 
     private static bool Sideways(float x, float v) => x > 0.25f && x < 0.7f && MathF.Abs(v - 0.5f) < (x - 0.25f) * 0.55f;
 
-    private static Picture Overlay(Picture under, Func<float, float, bool> mark, Color? ink = null)
+    internal static Picture Overlay(Picture under, Func<float, float, bool> mark, Color? ink = null)
     {
         var color = ink ?? Color.White;
         for (int y = 0; y < under.Height; y++)

@@ -7,13 +7,14 @@ using RiverFerry.Platform;
 namespace RiverFerry.Game.Scenes;
 
 /// <summary>The menu: a main panel (start, sound, quit) and the level list with one button per level.</summary>
-internal static class MenuScene
+internal static partial class MenuScene
 {
     private const int Columns = 5;
     private static readonly Vector2 ButtonSize = new(150, 150);
 
     public static void Build(Scene scene)
     {
+        ProgressNotice.Ensure();
         var camera = new SceneObject("Main Camera") { Tag = "MainCamera" };
         camera.AddComponent<Camera>().ClearColor = HudPictures.Sea;
         var listener = camera.AddComponent<AudioListener>();
@@ -60,7 +61,10 @@ internal static class MenuScene
         menu.textLoadingLevel = LoadingNotice(root, "textLoadingLevel");
         var loading = LoadingManager.Create(root);
         menu.loadingPanel = loading.loadingPanel;
+        AttachAnalytics(menu, canvas.SceneObject);
+        BuildPromo(root, main);
         holder.SetActive(true);
+        HookAds(menu);
     }
 
     /// <summary>

@@ -1,16 +1,24 @@
 using System.Numerics;
+using RiverFerry.Game.App;
 using RiverFerry.Game.Gameplay.Level;
 using RiverFerry.Platform;
 
 namespace RiverFerry.Game.Scenes;
 
-/// <summary>The start-up screen: the game's title and the loading bar that leads to the menu.</summary>
-internal static class StartScene
+/// <summary>
+/// The start-up screen: the boot loader, the server parameters and the ads table (all live for
+/// the whole run), the game's title and the loading bar that leads to the menu on its own timer.
+/// </summary>
+internal static partial class StartScene
 {
     public static void Build(Scene scene)
     {
         // The start-up services that live for the whole run are created here, before the screen.
+        new SceneObject(nameof(BootLoader)).AddComponent<BootLoader>();
         new SceneObject("ServerParams").AddComponent<RiverFerry.Game.Config.ServerParams>();
+        BuildAdsTable();
+        BuildPromo();
+        AttachAnalytics();
         BuildLoadingScreen();
     }
 

@@ -35,12 +35,28 @@ public static class AndroidBridge
         lock (Classes) return Classes.ContainsKey(className);
     }
 
-    /// <summary>The app's activity, as the Parts reach it: the player class's "currentActivity".</summary>
-    public static AndroidJavaObject CurrentActivity()
-    {
-        using var player = new AndroidJavaClass(PlayerClassName);
-        return player.GetStatic<AndroidJavaObject>("currentActivity");
-    }
+    private const string ActivityField = "currentActivity";
+
+    /// <summary>The app's activity: the player class's "currentActivity", in a handle of its own.</summary>
+    public static AndroidJavaObject CurrentActivity() => JavaConvert.To<AndroidJavaObject>(CurrentActivityArgument(), "", PlayerClassName, ActivityField);
+
+    /// <summary>
+    /// The app's activity as it goes into a call's arguments, read from the player class afresh like
+    /// <see cref="CurrentActivity"/> but with no handle to make and release: for a caller that only
+    /// passes it on (a stand-in that reads the argument gets the activity's handle).
+    /// </summary>
+    public static object? CurrentActivityArgument() => Find(PlayerClassName).Read(PlayerClassName, ActivityField);
+
+    /// <summary>
+    /// One call of a static method, as <c>using var c = new AndroidJavaClass(className)</c> around
+    /// the call makes it (the class is looked up for this call, so a missing one throws), without a
+    /// handle object. <paramref name="args"/> reaches the method as it is, so a caller that polls can
+    /// fill one array again for each call.
+    /// </summary>
+    public static T CallStatic<T>(string className, string method, object?[] args) => Find(className).Call<T>(className, method, args);
+
+    /// <inheritdoc cref="CallStatic{T}"/>
+    public static void CallStatic(string className, string method, object?[] args) => Find(className).Invoke(className, method, args);
 
     internal static void MarkDeviceApplied() => _deviceApplied = true;
 

@@ -8,10 +8,9 @@ public sealed class AndroidJavaClass : AndroidJavaObject
 
     public AndroidJavaClass(string className) : base(className, NoInstanceMembers) => _statics = AndroidBridge.Find(className);
 
-    public T CallStatic<T>(string method, params object?[] args) =>
-        JavaConvert.To<T>(Live(_statics).Invoke(ClassName, method, args ?? []), $"result of {ClassName}.{method}");
+    public T CallStatic<T>(string method, params object?[] args) => Live(_statics).Call<T>(ClassName, method, args ?? []);
 
     public void CallStatic(string method, params object?[] args) => Live(_statics).Invoke(ClassName, method, args ?? []);
 
-    public T GetStatic<T>(string field) => JavaConvert.To<T>(Live(_statics).Read(ClassName, field), $"{ClassName}.{field}");
+    public T GetStatic<T>(string field) => Live(_statics).Get<T>(ClassName, field);
 }

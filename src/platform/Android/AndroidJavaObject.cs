@@ -32,12 +32,11 @@ public class AndroidJavaObject : IDisposable
 
     public string ClassName { get; }
 
-    public T Call<T>(string method, params object?[] args) =>
-        JavaConvert.To<T>(Live(_members).Invoke(ClassName, method, args ?? []), $"result of {ClassName}.{method}");
+    public T Call<T>(string method, params object?[] args) => Live(_members).Call<T>(ClassName, method, args ?? []);
 
     public void Call(string method, params object?[] args) => Live(_members).Invoke(ClassName, method, args ?? []);
 
-    public T Get<T>(string field) => JavaConvert.To<T>(Live(_members).Read(ClassName, field), $"{ClassName}.{field}");
+    public T Get<T>(string field) => Live(_members).Get<T>(ClassName, field);
 
     public void Set<T>(string field, T value) => Live(_members).Write(ClassName, field, value);
 

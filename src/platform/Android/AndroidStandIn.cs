@@ -5,7 +5,8 @@ namespace RiverFerry.Platform;
 /// also what <c>new</c> makes. Registered classes use their methods and fields as the static
 /// members; an instance stand-in (returned by a method or a constructor) uses them as its own.
 /// Bodies run on the caller's thread; anything they throw reaches the caller as an
-/// <see cref="AndroidJavaException"/>.
+/// <see cref="AndroidJavaException"/>. A body gets the caller's argument array, which a caller
+/// that polls may fill again for its next call: copy what must outlive the call.
 /// </summary>
 public sealed class AndroidStandIn
 {
@@ -58,19 +59,26 @@ public sealed class AndroidStandIn
     public static T Arg<T>(object?[] args, int index)
     {
         if (index >= args.Length) throw new AndroidJavaException($"argument {index} is missing ({args.Length} given)");
-        return JavaConvert.To<T>(args[index], $"argument {index}");
+        // The name for the error is only worth building when the value does not fit as it is.
+        return args[index] is T same ? same : JavaConvert.To<T>(args[index], $"argument {index}");
     }
+
+    /// <summary>A method's result as the caller asked for it.</summary>
+    internal T Call<T>(string owner, string method, object?[] args) => JavaConvert.To<T>(Invoke(owner, method, args), "result of ", owner, method);
+
+    /// <summary>A field's value as the caller asked for it.</summary>
+    internal T Get<T>(string owner, string field) => JavaConvert.To<T>(Read(owner, field), "", owner, field);
 
     internal object? Invoke(string owner, string method, object?[] args)
     {
         if (!_methods.TryGetValue(method, out var body)) throw new AndroidJavaException($"no method '{method}' on {owner}");
-        return Run(owner, method, () => body(args));
+        return Run(owner, method, static call => call.body(call.args), (body, args));
     }
 
     internal object? Read(string owner, string field)
     {
         if (_fields.TryGetValue(field, out var value)) return value;
-        if (_computedFields.TryGetValue(field, out var read)) return Run(owner, field, read);
+        if (_computedFields.TryGetValue(field, out var read)) return Run(owner, field, static read => read(), read);
         throw new AndroidJavaException($"no field '{field}' on {owner}");
     }
 
@@ -83,12 +91,13 @@ public sealed class AndroidStandIn
     internal AndroidStandIn Construct(string className, object?[] args)
     {
         if (_constructor is null) throw new AndroidJavaException($"{className} cannot be created");
-        return (AndroidStandIn)Run(className, "<init>", () => _constructor(args))!;
+        return Run(className, "<init>", static make => make.create(make.args), (create: _constructor, args));
     }
 
-    private static object? Run(string owner, string member, Func<object?> body)
+    // The body and what it needs come as state, so that a call makes no closure.
+    private static TResult Run<TState, TResult>(string owner, string member, Func<TState, TResult> body, TState state)
     {
-        try { return body(); }
+        try { return body(state); }
         catch (AndroidJavaException) { throw; }
         catch (Exception e) { throw new AndroidJavaException($"{owner}.{member} failed: {e.Message}", e); }
     }

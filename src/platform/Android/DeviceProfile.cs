@@ -8,16 +8,19 @@ namespace RiverFerry.Platform;
 /// they answer. Load one from a JSON file (<see cref="Load"/>) or build one in code, then
 /// <see cref="Apply"/> it. Without any profile the bridge uses <see cref="Default"/>.
 ///
-/// JSON fields (all optional; member names are exact, unknown members are an error):
+/// JSON fields (all optional; member names are exact, unknown members are an error, so are null
+/// for a field that is not marked as nullable and a number its field cannot hold):
 /// <list type="bullet">
 /// <item><c>permissionClass</c> (bool, default true): "com.pm.PM" exists.</item>
 /// <item><c>countryTool</c> (bool, default true): "com.countrytool.CountryTool" exists.</item>
 /// <item><c>host</c> (bool, default false): the host class "com.android.boot.faker.AndroidHelper" exists.</item>
-/// <item><c>permissions</c> (object): permission name → <see cref="PermissionProfile"/> (<c>declared</c>, <c>granted</c>, <c>settled</c>, <c>settlesOnRequest</c>).</item>
+/// <item><c>adPlugin</c> (bool, default true): the ad plugin's two classes exist (<see cref="AndroidAdPlugin"/>).</item>
+/// <item><c>permissions</c> (object, no null entries): permission name → <see cref="PermissionProfile"/> (<c>declared</c>, <c>granted</c>, <c>settled</c>, <c>settlesOnRequest</c>, <c>queriesBeforeSettled</c>).</item>
 /// <item><c>countryCode</c> (text, default "US"): what both country queries answer.</item>
 /// <item><c>countryProvider</c> (text, default "network"): where the country code claims to come from.</item>
 /// <item><c>latitude</c>, <c>longitude</c> (degrees, default 0): the location; −90…90 and −180…180.</item>
 /// <item><c>dpi</c> (dots per inch): the display density the activity reports; the screen's when absent.</item>
+/// <item><c>xdpi</c>, <c>ydpi</c> (dots per inch): the display metrics' horizontal and vertical densities; <c>dpi</c>'s when absent.</item>
 /// <item><c>language</c>, <c>bundleId</c>, <c>deviceId</c> (text), <c>networkReachable</c> (bool): device facts that replace the desktop's own when set.</item>
 /// </list>
 /// </summary>
@@ -29,7 +32,12 @@ public sealed record DeviceProfile
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        RespectNullableAnnotations = true,
+        Converters = { new FiniteNumberConverter.Single(), new FiniteNumberConverter.Double() },
     };
+
+    /// <summary>The largest profile file read; anything bigger is not a profile.</summary>
+    public const int MaxFileBytes = 1 << 20;
 
     static DeviceProfile() => StaticState.Register(() => Current = null);
 
@@ -48,6 +56,10 @@ public sealed record DeviceProfile
     [JsonPropertyName("host")]
     public bool HasHost { get; init; }
 
+    [JsonPropertyName("adPlugin")]
+    public bool HasAdPlugin { get; init; } = true;
+
+    [JsonConverter(typeof(PermissionMapConverter))]
     public IReadOnlyDictionary<string, PermissionProfile> Permissions { get; init; } = new Dictionary<string, PermissionProfile>();
 
     public string CountryCode { get; init; } = "US";
@@ -60,6 +72,10 @@ public sealed record DeviceProfile
 
     public float? Dpi { get; init; }
 
+    public float? Xdpi { get; init; }
+
+    public float? Ydpi { get; init; }
+
     public string? Language { get; init; }
 
     public string? BundleId { get; init; }
@@ -71,18 +87,18 @@ public sealed record DeviceProfile
     /// <summary>Reads a profile file; any problem is a <see cref="DeviceProfileException"/> naming the file.</summary>
     public static DeviceProfile Load(string path)
     {
-        string json;
-        try { json = File.ReadAllText(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        byte[] json;
+        try { json = InputFile.ReadAllBytes(path, MaxFileBytes); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
             throw new DeviceProfileException($"device profile '{path}': cannot read the file: {e.Message}", e);
         }
         DeviceProfile? profile;
-        try { profile = JsonSerializer.Deserialize<DeviceProfile>(json, JsonOptions); }
+        try { profile = JsonSerializer.Deserialize<DeviceProfile>(InputFile.WithoutByteOrderMark(json).Span, JsonOptions); }
         catch (JsonException e)
         {
             string where = e.LineNumber is long line ? $"line {line + 1}, column {e.BytePositionInLine + 1}: " : "";
-            throw new DeviceProfileException($"device profile '{path}': {where}{FirstSentence(e.Message)}", e);
+            throw new DeviceProfileException($"device profile '{path}': {where}{Reason(e)}", e);
         }
         if (profile is null) throw new DeviceProfileException($"device profile '{path}': the file holds null, not an object");
         string? problem = profile.Problem();
@@ -101,11 +117,13 @@ public sealed record DeviceProfile
         if (problem is not null) throw new ArgumentException($"invalid device profile: {problem}");
         AndroidBridge.MarkDeviceApplied();
         Current = this;
-        AndroidBridge.Register(AndroidBridge.PlayerClassName, ActivityStandIn.PlayerClass(Dpi));
+        AndroidBridge.Register(AndroidBridge.PlayerClassName, ActivityStandIn.PlayerClass(Dpi, Xdpi, Ydpi));
         AndroidBridge.Register(ActivityStandIn.DisplayMetricsClassName, ActivityStandIn.DisplayMetricsClass());
         Offer(PermissionStandIn.ClassName, HasPermissionClass, () => PermissionStandIn.Create(this));
         Offer(CountryToolStandIn.ClassName, HasCountryTool, () => CountryToolStandIn.Create(this));
         Offer(AndroidHost.ClassName, HasHost, AndroidHost.Create);
+        Offer(AndroidAdPlugin.EntryClassName, HasAdPlugin, AndroidAdPlugin.EntryClass);
+        Offer(AndroidAdPlugin.ConsentClassName, HasAdPlugin, AndroidAdPlugin.ConsentClass);
         DeviceInfo.Override(systemLanguage: Language, bundleIdentifier: BundleId, uniqueIdentifier: DeviceId);
         NetworkReachability.Override(NetworkReachable);
     }
@@ -124,13 +142,22 @@ public sealed record DeviceProfile
         if (!(Latitude is >= -90 and <= 90)) return $"latitude {Latitude} is outside -90…90";
         if (!(Longitude is >= -180 and <= 180)) return $"longitude {Longitude} is outside -180…180";
         if (Dpi is float dpi && !(dpi > 0)) return $"dpi {dpi} must be above 0";
+        if (Xdpi is float xdpi && !(xdpi > 0)) return $"xdpi {xdpi} must be above 0";
+        if (Ydpi is float ydpi && !(ydpi > 0)) return $"ydpi {ydpi} must be above 0";
+        if (Permissions.FirstOrDefault(p => p.Value.QueriesBeforeSettled < 0) is { Key: { } negative }) return $"queriesBeforeSettled of '{negative}' must not be negative";
         return null;
     }
 
-    // System.Text.Json appends its own path/position sentence; ours is in front already.
-    private static string FirstSentence(string message)
+    /// <summary>
+    /// What is wrong, in the profile's terms: the serializer's message without the path and
+    /// position it appends (ours is in front already), and a null named by its field instead of
+    /// the advice to the programmer the serializer gives.
+    /// </summary>
+    private static string Reason(JsonException e)
     {
-        int cut = message.IndexOf(" Path:", StringComparison.Ordinal);
-        return cut > 0 ? message[..cut] : message;
+        if (e.Message.Contains("doesn't allow setting null values", StringComparison.Ordinal) && e.Path is string field)
+            return $"{field.TrimStart('$', '.')} must not be null.";
+        int cut = e.Message.IndexOf(" Path:", StringComparison.Ordinal);
+        return cut > 0 ? e.Message[..cut] : e.Message;
     }
 }

@@ -10,6 +10,7 @@ namespace RiverFerry.Platform;
 /// </summary>
 public static class HostCalls
 {
+    [ProcessWide("reflection results per type and message name, which never change")]
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Receivers = new();
 
     /// <summary>False (and a log line) when the object or the method is not there.</summary>

@@ -12,6 +12,13 @@ internal static class JavaConvert
 {
     public static T To<T>(object? value, string what) => (T)To(value, typeof(T), what)!;
 
+    /// <summary>
+    /// As <see cref="To{T}(object?, string)"/>, naming the value "prefix owner.member" in an error;
+    /// a value that fits as it is comes back without building that text.
+    /// </summary>
+    public static T To<T>(object? value, string prefix, string owner, string member) =>
+        value is T same ? same : To<T>(value, $"{prefix}{owner}.{member}");
+
     private static object? To(object? value, Type target, string what)
     {
         if (value is null)

@@ -7,6 +7,7 @@ namespace RiverFerry.Platform;
 /// <item><c>granted</c> (default true): the user's answer, or the answer already given.</item>
 /// <item><c>settled</c> (default false): the user answered before this run, so no prompt is needed.</item>
 /// <item><c>settlesOnRequest</c> (default true): false models a user who never answers the prompt.</item>
+/// <item><c>queriesBeforeSettled</c> (default 0): once the prompt is answered, this many "isPermissionChecked" queries still answer not settled (a slow system).</item>
 /// </list>
 /// </summary>
 public sealed record PermissionProfile
@@ -15,4 +16,5 @@ public sealed record PermissionProfile
     public bool Granted { get; init; } = true;
     public bool Settled { get; init; }
     public bool SettlesOnRequest { get; init; } = true;
+    public int QueriesBeforeSettled { get; init; }
 }

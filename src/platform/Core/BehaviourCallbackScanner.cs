@@ -6,6 +6,19 @@ namespace RiverFerry.Platform;
 /// <summary>Finds, once per type, which optional callbacks a behaviour type overrides.</summary>
 internal static class BehaviourCallbackScanner
 {
+    private const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
+    private static readonly (string Name, BehaviourCallbacks Flag)[] Optional =
+    [
+        (nameof(Behaviour.Start), BehaviourCallbacks.Start),
+        (nameof(Behaviour.FixedUpdate), BehaviourCallbacks.FixedUpdate),
+        (nameof(Behaviour.Update), BehaviourCallbacks.Update),
+        (nameof(Behaviour.LateUpdate), BehaviourCallbacks.LateUpdate),
+        (nameof(Behaviour.OnGUI), BehaviourCallbacks.OnGUI),
+        (nameof(Behaviour.OnApplicationFocus), BehaviourCallbacks.Focus),
+    ];
+
+    [ProcessWide("reflection results per type, which never change")]
     private static readonly ConcurrentDictionary<Type, BehaviourCallbacks> Cache = new();
 
     public static BehaviourCallbacks For(Type type) => Cache.GetOrAdd(type, Scan);
@@ -13,18 +26,26 @@ internal static class BehaviourCallbackScanner
     private static BehaviourCallbacks Scan(Type type)
     {
         var result = BehaviourCallbacks.None;
-        if (Overrides(type, "Start")) result |= BehaviourCallbacks.Start;
-        if (Overrides(type, "FixedUpdate")) result |= BehaviourCallbacks.FixedUpdate;
-        if (Overrides(type, "Update")) result |= BehaviourCallbacks.Update;
-        if (Overrides(type, "LateUpdate")) result |= BehaviourCallbacks.LateUpdate;
-        if (Overrides(type, "OnGUI")) result |= BehaviourCallbacks.OnGUI;
-        if (Overrides(type, "OnApplicationFocus")) result |= BehaviourCallbacks.Focus;
+        foreach (var (name, flag) in Optional)
+        {
+            if (Overrides(type, typeof(Behaviour).GetMethod(name, Declared)!)) result |= flag;
+        }
         return result;
     }
 
-    private static bool Overrides(Type type, string method)
+    /// <summary>
+    /// Whether a class between <paramref name="type"/> and <see cref="Behaviour"/> overrides the
+    /// callback. Only the callback's own signature counts: overloads (an <c>Update(float)</c>
+    /// beside <c>Update()</c>) and methods that hide it by name are neither an error nor a callback.
+    /// </summary>
+    private static bool Overrides(Type type, MethodInfo callback)
     {
-        var m = type.GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
-        return m is not null && m.DeclaringType != typeof(Behaviour);
+        var parameters = Array.ConvertAll(callback.GetParameters(), p => p.ParameterType);
+        for (var t = type; t is not null && t != typeof(Behaviour); t = t.BaseType)
+        {
+            var method = t.GetMethod(callback.Name, Declared, parameters);
+            if (method is not null && method.GetBaseDefinition().MethodHandle == callback.MethodHandle) return true;
+        }
+        return false;
     }
 }

@@ -58,13 +58,20 @@ public abstract class Component : EngineObject
         bool want = WantsLive;
         if (want == IsLive) return;
         IsLive = want;
-        OnLiveChanged(want);
+        LiveChanged(want);
     }
 
     internal void ForceDead()
     {
         if (!IsLive) return;
         IsLive = false;
-        OnLiveChanged(false);
+        LiveChanged(false);
+    }
+
+    /// <summary>A hook that fails is logged with the object named; activation, destroys and scene switches go on.</summary>
+    private void LiveChanged(bool live)
+    {
+        try { OnLiveChanged(live); }
+        catch (Exception e) { Log.Exception(e, $"{(live ? "enabling" : "disabling")} {GetType().Name} on '{Name}'"); }
     }
 }

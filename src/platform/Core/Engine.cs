@@ -3,7 +3,7 @@ namespace RiverFerry.Platform;
 /// <summary>
 /// The frame loop and the world's bookkeeping. <see cref="Frame"/> runs one frame in this order:
 /// input snapshot → time → main-thread work → focus changes → dialog and UI pointer
-/// routing → Start → fixed steps (FixedUpdate,
+/// routing (a capturing canvas then hides input from the game) → Start → fixed steps (FixedUpdate,
 /// physics, trigger and collision callbacks) → Update → routines → LateUpdate → due destroys
 /// → pending scene load → end-of-frame removal. The host then calls <see cref="RunGui"/> and draws.
 /// </summary>
@@ -31,7 +31,11 @@ public static partial class Engine
     public static bool HasFocus { get; private set; } = true;
 
     /// <summary>Clears all class-level state of the platform and the game, for a fresh start (tests).</summary>
-    public static void Reset() => StaticState.ResetAll();
+    public static void Reset()
+    {
+        StaticState.ResetAll();
+        MainThread.Claim();
+    }
 
     /// <summary>Runs one frame. See the class summary for the order.</summary>
     public static void Frame()
@@ -43,6 +47,7 @@ public static partial class Engine
         ModalDialogs.ProcessInput();
         if (ModalDialogs.CapturesPointer) Input.HidePointers();
         UiSystem.ProcessInput();
+        if (UiSystem.CapturesAllInput) Input.HideAll();
         RunStarts();
         RunFixedSteps();
         RunStarts();

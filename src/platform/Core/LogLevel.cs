@@ -6,5 +6,7 @@ public enum LogLevel
     Info,
     Warning,
     Error,
+    /// <summary>A failed assertion: a condition the code relied on did not hold.</summary>
+    Assert,
     Exception,
 }

@@ -9,8 +9,16 @@ namespace RiverFerry.Platform;
 public static class MainThread
 {
     private static readonly ConcurrentQueue<Action> Queue = new();
+    /// <summary>The main thread's id; 0 (no thread) until the engine is reset or runs a frame.</summary>
+    private static int _threadId;
 
     static MainThread() => StaticState.Register(() => Queue.Clear());
+
+    /// <summary>Whether the caller runs on the main thread: the one that runs the frames (or last reset the engine).</summary>
+    public static bool IsCurrent => Environment.CurrentManagedThreadId == _threadId;
+
+    /// <summary>Makes the calling thread the main thread.</summary>
+    internal static void Claim() => _threadId = Environment.CurrentManagedThreadId;
 
     public static void Post(Action action) => Queue.Enqueue(action);
 
@@ -19,6 +27,7 @@ public static class MainThread
 
     internal static void Drain()
     {
+        Claim();
         // Only what was queued before the drain started runs now; later posts wait a frame.
         int count = Queue.Count;
         for (int i = 0; i < count && Queue.TryDequeue(out var action); i++)

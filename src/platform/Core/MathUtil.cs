@@ -68,6 +68,13 @@ public static class MathUtil
         return d > 180f ? d - 360f : d;
     }
 
+    /// <summary>
+    /// Whether two floats are equal within float rounding: their difference is below a millionth
+    /// of the larger magnitude, or below a few of the smallest float steps near zero.
+    /// </summary>
+    public static bool Approximately(float a, float b) =>
+        MathF.Abs(b - a) < MathF.Max(1e-6f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), float.Epsilon * 8f);
+
     public static float Clamp01(float v) => Math.Clamp(v, 0f, 1f);
 
     public static float Lerp(float a, float b, float t) => a + (b - a) * Clamp01(t);

@@ -16,6 +16,23 @@ public static class Screen
 
     public static bool FullScreen { get; set; }
 
+    /// <summary>
+    /// Seconds of no input after which the device may dim and sleep the screen, or one of the
+    /// <see cref="ScreenSleep"/> values. A desktop has no such setting, so the value is recorded and logged.
+    /// </summary>
+    public static int SleepTimeout
+    {
+        get => _sleepTimeout;
+        set
+        {
+            if (value == _sleepTimeout) return;
+            _sleepTimeout = value;
+            Log.Info("screen sleep time-out: " + ScreenSleep.Describe(value));
+        }
+    }
+
+    private static int _sleepTimeout = ScreenSleep.SystemSetting;
+
     public static void SetSize(int width, int height)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
@@ -38,5 +55,6 @@ public static class Screen
         Height = 720;
         Dpi = 96f;
         FullScreen = false;
+        _sleepTimeout = ScreenSleep.SystemSetting;
     }
 }

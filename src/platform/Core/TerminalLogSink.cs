@@ -20,6 +20,7 @@ public sealed class TerminalLogSink : ILogSink
         LogLevel.Info => "info",
         LogLevel.Warning => "warning",
         LogLevel.Error => "error",
+        LogLevel.Assert => "assert",
         _ => "exception",
     };
 }

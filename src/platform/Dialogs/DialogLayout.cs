@@ -4,11 +4,13 @@ namespace RiverFerry.Platform;
 internal sealed class DialogLayout
 {
     private const float MessageLineSpacing = 1.3f;
+    private const float TitleLineSpacing = 1.25f;
 
     public required int ScreenWidth { get; init; }
     public required int ScreenHeight { get; init; }
     public required Rect Box { get; init; }
-    public required Rect TitleArea { get; init; }
+    /// <summary>The title wrapped to the box's width, one area per line.</summary>
+    public required IReadOnlyList<(string Text, Rect Area)> TitleLines { get; init; }
     public required float TitleSize { get; init; }
     public required float MessageSize { get; init; }
     public required IReadOnlyList<(string Text, Rect Area)> MessageLines { get; init; }
@@ -35,14 +37,21 @@ internal sealed class DialogLayout
         float inner = boxWidth - 2 * pad;
 
         var lines = Wrap(alert.Message, messageSize, inner);
-        float titleHeight = alert.Title.Length > 0 ? titleSize * 1.4f : 0f;
+        var titleLines = Wrap(alert.Title, titleSize, inner, bold: true);
+        // A title keeps a little space below it before the message starts.
+        float titleHeight = titleLines.Count > 0 ? titleLines.Count * titleSize * TitleLineSpacing + titleSize * 0.3f : 0f;
         float messageHeight = lines.Count * messageSize * MessageLineSpacing;
         float boxHeight = pad + titleHeight + messageHeight + pad + buttonHeight + pad / 2;
         var box = new Rect((width - boxWidth) / 2f, Math.Max(0f, (height - boxHeight) / 2f), boxWidth, boxHeight);
 
         float y = box.Y + pad;
-        var titleArea = new Rect(box.X + pad, y, inner, titleHeight);
-        y += titleHeight;
+        var titleAreas = new List<(string, Rect)>(titleLines.Count);
+        foreach (var line in titleLines)
+        {
+            titleAreas.Add((line, new Rect(box.X + pad, y, inner, titleSize * TitleLineSpacing)));
+            y += titleSize * TitleLineSpacing;
+        }
+        y = box.Y + pad + titleHeight;
         var messageLines = new List<(string, Rect)>(lines.Count);
         foreach (var line in lines)
         {
@@ -68,7 +77,7 @@ internal sealed class DialogLayout
             ScreenWidth = width,
             ScreenHeight = height,
             Box = box,
-            TitleArea = titleArea,
+            TitleLines = titleAreas,
             TitleSize = titleSize,
             MessageSize = messageSize,
             MessageLines = messageLines,
@@ -77,7 +86,7 @@ internal sealed class DialogLayout
     }
 
     /// <summary>Greedy word wrap; a word wider than the line (or unspaced CJK text) breaks between characters.</summary>
-    internal static List<string> Wrap(string text, float size, float width)
+    internal static List<string> Wrap(string text, float size, float width, bool bold = false)
     {
         var lines = new List<string>();
         if (text.Length == 0) return lines;
@@ -87,12 +96,12 @@ internal sealed class DialogLayout
             foreach (var word in paragraph.Split(' '))
             {
                 string candidate = line.Length == 0 ? word : line + " " + word;
-                if (TextMetrics.Measure(candidate, size).X <= width) { line = candidate; continue; }
+                if (TextMetrics.Measure(candidate, size, bold).X <= width) { line = candidate; continue; }
                 if (line.Length > 0) lines.Add(line);
                 line = "";
                 foreach (char ch in word)
                 {
-                    if (line.Length > 0 && TextMetrics.Measure(line + ch, size).X > width)
+                    if (line.Length > 0 && TextMetrics.Measure(line + ch, size, bold).X > width)
                     {
                         lines.Add(line);
                         line = "";

@@ -82,8 +82,8 @@ public static class ModalDialogs
             var layout = LayoutOf(dialog);
             list.Fill(new Rect(0, 0, Screen.Width, Screen.Height), Dim);
             list.Fill(layout.Box, BoxColor);
-            if (dialog.Title.Length > 0)
-                list.Text(layout.TitleArea, dialog.Title, layout.TitleSize, TitleColor, TextAlign.MiddleLeft, bold: true);
+            foreach (var (text, area) in layout.TitleLines)
+                list.Text(area, text, layout.TitleSize, TitleColor, TextAlign.MiddleLeft, bold: true);
             foreach (var (text, area) in layout.MessageLines)
                 list.Text(area, text, layout.MessageSize, MessageColor, TextAlign.MiddleLeft);
             foreach (var (button, area) in layout.Buttons)

@@ -5,6 +5,7 @@ namespace RiverFerry.Platform;
 /// <summary>
 /// One 2D drawing step in screen pixels (top-left origin). <see cref="Transform"/> maps the
 /// rectangle's corners to the screen (identity unless a rotation about a point is in force).
+/// <see cref="Clip"/>, when set, is the screen area outside which nothing of the step shows.
 /// </summary>
 public readonly record struct DrawCommand(
     DrawKind Kind,
@@ -15,4 +16,5 @@ public readonly record struct DrawCommand(
     Rect Uv = default,
     TextRun[]? Runs = null,
     float Size = 0f,
-    TextAlign Align = TextAlign.UpperLeft);
+    TextAlign Align = TextAlign.UpperLeft,
+    Rect? Clip = null);

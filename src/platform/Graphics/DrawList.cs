@@ -14,6 +14,9 @@ public sealed class DrawList
 
     public IReadOnlyList<DrawCommand> Commands => _commands;
 
+    /// <summary>The screen area that steps added now are cut to; null for none.</summary>
+    public Rect? Clip { get; set; }
+
     /// <summary>The transform applied to steps added now.</summary>
     public Matrix3x2 Transform { get; private set; } = Matrix3x2.Identity;
 
@@ -22,18 +25,22 @@ public sealed class DrawList
         _commands.Clear();
         _transforms.Clear();
         Transform = Matrix3x2.Identity;
+        Clip = null;
     }
 
-    public void Fill(Rect rect, Color color) => _commands.Add(new DrawCommand(DrawKind.Fill, rect, color, Transform));
+    /// <summary>Adds the steps of <paramref name="other"/>, as they are, after this list's own.</summary>
+    public void Append(DrawList other) => _commands.AddRange(other._commands);
+
+    public void Fill(Rect rect, Color color) => _commands.Add(new DrawCommand(DrawKind.Fill, rect, color, Transform, Clip: Clip));
 
     public void Outline(Rect rect, Color color, float thickness = 1f) =>
-        _commands.Add(new DrawCommand(DrawKind.Outline, rect, color, Transform, Size: thickness));
+        _commands.Add(new DrawCommand(DrawKind.Outline, rect, color, Transform, Size: thickness, Clip: Clip));
 
     public void Picture(Rect rect, Picture picture, Color tint, Rect? uv = null) =>
-        _commands.Add(new DrawCommand(DrawKind.Picture, rect, tint, Transform, picture, uv ?? FullUv));
+        _commands.Add(new DrawCommand(DrawKind.Picture, rect, tint, Transform, picture, uv ?? FullUv, Clip: Clip));
 
     public void Text(Rect rect, TextRun[] runs, float size, TextAlign align) =>
-        _commands.Add(new DrawCommand(DrawKind.Text, rect, Color.White, Transform, Runs: runs, Size: size, Align: align));
+        _commands.Add(new DrawCommand(DrawKind.Text, rect, Color.White, Transform, Runs: runs, Size: size, Align: align, Clip: Clip));
 
     public void Text(Rect rect, string text, float size, Color color, TextAlign align = TextAlign.UpperLeft, bool bold = false) =>
         Text(rect, [new TextRun(text, color, bold)], size, align);

@@ -1,19 +1,23 @@
 namespace RiverFerry.Platform;
 
 /// <summary>
-/// A picture drawn in code: RGBA pixels, row 0 at the top. The host uploads it to a texture and
+/// A picture, drawn in code or decoded from a file: RGBA pixels, row 0 at the top. The host uploads it to a texture and
 /// uploads again when <see cref="Version"/> changes.
 /// </summary>
 public sealed class Picture
 {
-    public Picture(string name, int width, int height)
+    public Picture(string name, int width, int height) : this(name, width, height, Blank(width, height))
     {
-        ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
-        ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
+    }
+
+    /// <summary>Takes ownership of decoded RGBA pixels (row 0 at the top).</summary>
+    internal Picture(string name, int width, int height, byte[] pixels)
+    {
+        if (pixels.Length != width * height * 4) throw new ArgumentException("the pixels do not fill the picture", nameof(pixels));
         Name = name;
         Width = width;
         Height = height;
-        Pixels = new byte[width * height * 4];
+        Pixels = pixels;
     }
 
     public string Name { get; }
@@ -56,6 +60,13 @@ public sealed class Picture
 
     /// <summary>Call after changing <see cref="Pixels"/> directly.</summary>
     public void Changed() => Version++;
+
+    private static byte[] Blank(int width, int height)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
+        return new byte[width * height * 4];
+    }
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 }

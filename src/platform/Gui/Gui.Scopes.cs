@@ -32,6 +32,19 @@ public static partial class Gui
     public static Rect Window(int id, Rect rect, Action<int> content, string title)
     {
         ArgumentNullException.ThrowIfNull(content);
+        rect = BeginWindow(id, rect, title);
+        try { content(id); }
+        finally { EndWindow(); }
+        return rect;
+    }
+
+    /// <summary>
+    /// Opens the window <see cref="Window"/> draws, for a body written inline (no delegate per
+    /// frame): until <see cref="EndWindow"/>, coordinates are relative to the window's top-left
+    /// corner and layout calls fill its body top to bottom. Returns the rectangle after this frame's drag.
+    /// </summary>
+    public static Rect BeginWindow(int id, Rect rect, string title)
+    {
         var titleBar = rect with { Height = TitleBarHeight };
         if (_pointerBegan && Hits(titleBar, _pointer)) _draggedWindow = id;
         if (_draggedWindow == id)
@@ -44,14 +57,27 @@ public static partial class Gui
             else _draggedWindow = null;
         }
 
+        _windowDepth++;
         DrawRect(rect, WindowFace);
         DrawRect(rect with { Height = TitleBarHeight }, TitleFace);
         Label(rect with { Height = TitleBarHeight }, title, DefaultFontSize, Color.White, TextAlign.MiddleCenter);
 
         EnterScope(new Vector2(rect.X, rect.Y), rect);
-        try { content(id); }
-        finally { LeaveScope(); }
+        var body = new Rect(Padding, TitleBarHeight + Padding, Math.Max(0, rect.Width - 2 * Padding), Math.Max(0, rect.Height - TitleBarHeight - 2 * Padding));
+        Push(body, horizontal: false, windowBody: true);
         return rect;
+    }
+
+    public static void EndWindow()
+    {
+        if (Scopes.Count == 0)
+        {
+            Log.Warning("EndWindow without a matching BeginWindow");
+            return;
+        }
+        EndWindowBody();
+        LeaveScope();
+        _windowDepth = Math.Max(0, _windowDepth - 1);
     }
 
     /// <summary>
@@ -82,6 +108,7 @@ public static partial class Gui
             Log.Warning("EndScrollView without a matching BeginScrollView");
             return;
         }
+        EndScrollContent();
         LeaveScope();
     }
 
@@ -92,9 +119,14 @@ public static partial class Gui
         var area = visible with { X = visible.X + _offset.X, Y = visible.Y + _offset.Y };
         _clip = _clip is Rect outer ? Intersect(outer, area) : area;
         _offset += origin;
+        Target.Clip = _clip;
     }
 
-    private static void LeaveScope() => (_offset, _clip) = Scopes.Pop();
+    private static void LeaveScope()
+    {
+        (_offset, _clip) = Scopes.Pop();
+        Target.Clip = _clip;
+    }
 
     /// <summary>Moves <paramref name="rect"/> into pass coordinates; false when it lies wholly outside the visible area and is not drawn.</summary>
     private static bool Place(ref Rect rect)

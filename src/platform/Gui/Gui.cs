@@ -18,8 +18,16 @@ public static partial class Gui
 
     static Gui() => StaticState.Register(Reset);
 
-    /// <summary>This pass's drawing steps, cleared when the next pass begins.</summary>
+    /// <summary>This pass's drawing steps, cleared when the next pass begins; windows come last, over everything else.</summary>
     public static DrawList DrawList { get; } = new();
+
+    /// <summary>What windows draw during the pass, added to <see cref="DrawList"/> when it ends.</summary>
+    private static readonly DrawList WindowLayer = new();
+
+    /// <summary>The list drawing goes to now: the window layer inside a window.</summary>
+    private static DrawList Target => _windowDepth > 0 ? WindowLayer : DrawList;
+
+    private static int _windowDepth;
 
     /// <summary>The drawing transform applied to everything drawn from now on in this pass; reset to identity at each pass.</summary>
     public static Matrix3x2 Matrix
@@ -28,10 +36,10 @@ public static partial class Gui
         set
         {
             // The list's transform stack holds at most our one entry, so it always equals the matrix.
-            if (_matrixPushed) DrawList.PopTransform();
+            if (_matrixPushed) Target.PopTransform();
             _matrix = value;
             _matrixPushed = !value.IsIdentity;
-            if (_matrixPushed) DrawList.PushTransform(value);
+            if (_matrixPushed) Target.PushTransform(value);
         }
     }
 
@@ -40,7 +48,7 @@ public static partial class Gui
 
     public static void DrawRect(Rect rect, Color color)
     {
-        if (Place(ref rect)) DrawList.Fill(rect, color);
+        if (Place(ref rect)) Target.Fill(rect, color);
     }
 
     public static void DrawTexture(Rect rect, Picture picture) => DrawTexture(rect, picture, Color.White);
@@ -48,14 +56,14 @@ public static partial class Gui
     public static void DrawTexture(Rect rect, Picture picture, Color tint)
     {
         ArgumentNullException.ThrowIfNull(picture);
-        if (Place(ref rect)) DrawList.Picture(rect, picture, tint);
+        if (Place(ref rect)) Target.Picture(rect, picture, tint);
     }
 
     /// <summary>Text in the rectangle; &lt;b&gt; and &lt;color&gt; tags are read as on UI text. White at <see cref="DefaultFontSize"/> unless given.</summary>
     public static void Label(Rect rect, string text, float size = DefaultFontSize, Color? color = null, TextAlign align = TextAlign.UpperLeft)
     {
         if (string.IsNullOrEmpty(text) || !Place(ref rect)) return;
-        DrawList.Text(rect, LabelRuns(text, color ?? Color.White), size, align);
+        Target.Text(rect, LabelRuns(text, color ?? Color.White), size, align);
     }
 
     /// <summary>A push button; true in the frame a press that began on it is released over it.</summary>
@@ -92,18 +100,26 @@ public static partial class Gui
     private static void ClearPassState()
     {
         DrawList.Clear();
+        WindowLayer.Clear();
+        _windowDepth = 0;
         _matrix = Matrix3x2.Identity;
         _matrixPushed = false;
         Scopes.Clear();
         _offset = Vector2.Zero;
         _clip = null;
         _scrollViewIndex = 0;
+        ClearLayout(forget: false);
     }
 
     internal static void EndPass()
     {
         if (Scopes.Count > 0) Log.Warning($"immediate-mode pass ended with {Scopes.Count} scroll view(s) or window(s) still open");
+        else if (Groups.Count > 0) Log.Warning($"immediate-mode pass ended with {Groups.Count} layout group(s) or area(s) still open");
         Scopes.Clear();
+        _windowDepth = 0;
+        DrawList.Clip = null;
+        DrawList.Append(WindowLayer);
+        WindowLayer.Clear();
     }
 
     private static readonly Color ButtonFace = new(0.25f, 0.25f, 0.28f, 0.95f);
@@ -112,7 +128,7 @@ public static partial class Gui
 
     private static void OutlineRect(Rect rect, Color color)
     {
-        if (Place(ref rect)) DrawList.Outline(rect, color);
+        if (Place(ref rect)) Target.Outline(rect, color);
     }
 
     private static void Reset()
@@ -121,6 +137,7 @@ public static partial class Gui
         _draggedWindow = null;
         _draggedScrollView = -1;
         LabelCache.Clear();
+        ClearLayout(forget: true);
         ResetPointer();
     }
 }

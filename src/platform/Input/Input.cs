@@ -85,6 +85,14 @@ public static class Input
         Array.Clear(Buttons);
     }
 
+    /// <summary>Hides this frame's pointer and keys from the game once the UI has read them.</summary>
+    internal static void HideAll()
+    {
+        HidePointers();
+        Held.Clear();
+        Previous.Clear();
+    }
+
     private static void SnapshotTouches()
     {
         CurrentTouches.Clear();

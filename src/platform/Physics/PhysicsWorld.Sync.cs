@@ -28,8 +28,9 @@ internal static partial class PhysicsWorld
         foreach (var c in LiveColliders)
         {
             if (c.AttachmentStale || c.Shape is null || c.Transform.Version != c.SeenTransformVersion || c.Shape.GeometryVersion != c.GeometryVersion)
-                Refresh(c);
+                GuardedRefresh(c);
         }
+        RemoveFaulted();
         foreach (var rb in LiveBodies)
         {
             if (rb.Body!.MassDirty) rb.Body.UpdateMass();
@@ -69,7 +70,13 @@ internal static partial class PhysicsWorld
 
     private static void Attach(Collider c, ColliderShape shape)
     {
-        shape.Body.AddShape(shape);
+        try { shape.Body.AddShape(shape); }
+        catch
+        {
+            // A static collider's body exists for this shape only.
+            if (shape.Body.IsStatic) TryRemove(shape.Body.Jitter);
+            throw;
+        }
         ShapeOwners[shape.Shape.ShapeId] = shape;
         c.Shape = shape;
         if (shape.Body.IsStatic) MovedStaticShapes.Add(shape);

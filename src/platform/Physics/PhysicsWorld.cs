@@ -6,7 +6,8 @@ namespace RiverFerry.Platform;
 /// The physics world over Jitter2, stepped by the engine once per fixed step (0.02 s) after
 /// FixedUpdate. One step: take code's changes (new bodies and colliders, moved transforms, shape
 /// edits) → apply the pending forces, moves and drag → Jitter2 step → write dynamic poses back to
-/// transforms → trigger and collision bookkeeping → callbacks. Jitter2 runs single-threaded, so
+/// transforms → trigger and collision bookkeeping → callbacks. A collider or body that makes
+/// Jitter2 fail is logged by object name and taken out of the simulation (PhysicsWorld.Guard.cs). Jitter2 runs single-threaded, so
 /// every callback comes on the main thread. Each static collider gets a static body of its own.
 /// </summary>
 internal static partial class PhysicsWorld
@@ -29,12 +30,16 @@ internal static partial class PhysicsWorld
     internal static void Step(float dt)
     {
         if (_world is null) return;
-        SyncFromScene();
-        ApplyMotion(dt);
-        _world.Step(dt, multiThread: false);
-        WriteBack();
-        FindTriggerOverlaps();
-        UpdatePairs();
+        try
+        {
+            SyncFromScene();
+            ApplyMotion(dt);
+            _world.Step(dt, multiThread: false);
+            WriteBack();
+            FindTriggerOverlaps();
+            UpdatePairs();
+        }
+        catch (Exception e) { Log.Exception(e, "physics step failed; the frame goes on"); }
         DispatchEvents();
     }
 
@@ -105,6 +110,7 @@ internal static partial class PhysicsWorld
         LiveBodies.Clear();
         LiveColliders.Clear();
         ShapeOwners.Clear();
+        FaultedColliders.Clear();
         ResetContacts();
         _attachmentsStale = false;
         _nextColliderId = 0;

@@ -78,6 +78,8 @@ public sealed class Routine : IEnumerator
                 Stop();
                 return;
             }
+            // The step may have stopped this routine, for example by deactivating its own object.
+            if (!IsRunning) return;
             if (!more)
             {
                 _stack.Pop();

@@ -24,6 +24,12 @@ public sealed class Canvas : Behaviour
 
     public int SortOrder { get; set; }
 
+    /// <summary>
+    /// While this canvas is live, the game behind it gets no pointer and no keys: its own elements
+    /// still get their presses (a full-screen ad, say).
+    /// </summary>
+    public bool CapturesAllInput { get; set; }
+
     /// <summary>Screen pixels per reference pixel at the current screen size.</summary>
     public float ScaleFactor
     {

@@ -8,8 +8,30 @@ namespace RiverFerry.Platform;
 public sealed class Image : Graphic
 {
     private float _fillAmount = 1f;
+    private Picture? _picture;
+    private Sprite? _sprite;
 
-    public Picture? Picture { get; set; }
+    /// <summary>The picture shown: the sprite's when one is set. Setting it shows the whole picture and drops the sprite.</summary>
+    public Picture? Picture
+    {
+        get => _sprite?.Picture ?? _picture;
+        set
+        {
+            _sprite = null;
+            _picture = value;
+        }
+    }
+
+    /// <summary>A part of a picture shown in place of a whole <see cref="Picture"/>; null when none is set.</summary>
+    public Sprite? Sprite
+    {
+        get => _sprite;
+        set
+        {
+            _picture = null;
+            _sprite = value;
+        }
+    }
 
     /// <summary>The shown fraction of the width, from the left, in [0, 1].</summary>
     public float FillAmount
@@ -24,6 +46,10 @@ public sealed class Image : Graphic
         if (_fillAmount <= 0f || color.A <= 0f) return;
         var shown = rect with { Width = rect.Width * _fillAmount };
         if (Picture is null) list.Fill(shown, color);
-        else list.Picture(shown, Picture, color, new Rect(0, 0, _fillAmount, 1));
+        else
+        {
+            var uv = _sprite?.Uv ?? new Rect(0, 0, 1, 1);
+            list.Picture(shown, Picture, color, uv with { Width = uv.Width * _fillAmount });
+        }
     }
 }

@@ -60,16 +60,17 @@ public static partial class UiSystem
         return Matrix3x2.Invert(toScreen, out var inverse) && rect.Contains(Vector2.Transform(point, inverse));
     }
 
+    /// <summary>Draws one element; one that fails is logged with its object named and the rest are still drawn.</summary>
     private static void DrawGraphic(Graphic g, Rect rect, Matrix3x2 toScreen, float scale, DrawList list)
     {
-        if (toScreen.IsIdentity)
+        bool turned = !toScreen.IsIdentity;
+        if (turned) list.PushTransform(toScreen);
+        try { g.Draw(list, rect, scale); }
+        catch (Exception e) { Engine.LogCallbackFailure(e, g, "Draw"); }
+        finally
         {
-            g.Draw(list, rect, scale);
-            return;
+            if (turned) list.PopTransform();
         }
-        list.PushTransform(toScreen);
-        g.Draw(list, rect, scale);
-        list.PopTransform();
     }
 
     /// <summary>Stable insertion sort by sort order; allocation-free and cheap for the few canvases a scene has.</summary>

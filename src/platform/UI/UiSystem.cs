@@ -67,6 +67,19 @@ public static partial class UiSystem
         for (int i = 0; i < touches.Count; i++) Route(touches[i]);
     }
 
+    /// <summary>Whether a live canvas takes all input away from the game (see <see cref="Canvas.CapturesAllInput"/>).</summary>
+    public static bool CapturesAllInput
+    {
+        get
+        {
+            foreach (var canvas in Canvases)
+            {
+                if (canvas.CapturesAllInput) return true;
+            }
+            return false;
+        }
+    }
+
     /// <summary>Appends every live canvas, lowest sort order first, to the host's list.</summary>
     public static void Draw(DrawList list) => WalkCanvases(Pass.Draw, list);
 

@@ -95,14 +95,26 @@ public class ConsentTests : EngineFixture
     }
 
     [Fact]
-    public void The_ad_plugin_starter_gives_way_to_the_consent_starter_and_nothing_runs_off_Android()
+    public void The_ad_plugin_starter_gives_way_to_the_consent_starter_and_the_plugin_starts_once_on_the_ui_thread()
     {
         var starter = new SceneObject("starter").AddComponent<AdPluginStarter>();
         new SceneObject("consent").AddComponent<AdPluginConsentStarter>();
 
         Step();
+        Assert.Empty(AndroidAdPlugin.Calls);
+        Step();
 
         Assert.True(starter.SceneObject.IsDestroyed);
+        Assert.Equal(["run", "getInstance", "initAndShowApGdpr"], AndroidAdPlugin.Calls);
         Assert.DoesNotContain(Logged, m => m.Level >= LogLevel.Error);
+    }
+
+    [Fact]
+    public void A_device_without_the_plugin_fails_the_start_at_once()
+    {
+        new DeviceProfile { HasAdPlugin = false }.Apply();
+
+        var e = Assert.Throws<AndroidJavaException>(AdPluginLauncher.Init);
+        Assert.Contains(AdPluginLauncher.pluginClassName, e.Message);
     }
 }

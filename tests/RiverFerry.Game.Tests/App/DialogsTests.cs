@@ -71,6 +71,13 @@ public class DialogsTests : EngineFixture
         Dialogs.RateApp.Show(false);
         Assert.False(ModalDialogs.IsOpen);
 
+        // No store link, as when the configuration lacks it: nothing is thrown and the box stays off.
+        Dialogs.RateApp.Init(null);
+        Dialogs.RateApp.Init("");
+        Dialogs.RateApp.Show(false);
+        Assert.False(ModalDialogs.IsOpen);
+        Assert.Equal(2, Logged.Count(m => m.Level == LogLevel.Warning && m.Text.StartsWith("rate box: ")));
+
         Dialogs.RateApp.Init("https://play.example.org/store/apps/details?id=com.riverferry.game");
         Dialogs.RateApp.Show(true);
         Assert.False(ModalDialogs.IsOpen);

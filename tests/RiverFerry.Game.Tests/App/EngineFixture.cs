@@ -41,7 +41,7 @@ public abstract class EngineFixture : EngineTest
         foreach (var (name, value) in members) root[name] = Crypt.TDESEncrypt(value, passphrase)!;
         if (sdk is not null) root["info_sdk"] = sdk.ToDictionary(e => e.Key, e => Crypt.TDESEncrypt(e.Value, passphrase)!);
         // Unescaped, so that tests can find and damage single values in the text.
-        Resources["app_config"] = System.Text.Json.JsonSerializer.Serialize(root, new System.Text.Json.JsonSerializerOptions { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
+        Resources["app_config"] = JsonUtility.ToJson(root);
     }
 
     /// <summary>The five members the app record needs, pointing the parameter server at the given address.</summary>

@@ -9,6 +9,7 @@ public class PermissionManagerTests : EngineFixture
     private const string Location = "android.permission.ACCESS_FINE_LOCATION";
     private const string Undeclared = "android.permission.READ_CONTACTS";
     private const string Ignored = "android.permission.RECORD_AUDIO";
+    private const string Activity = "android.app.Activity";
 
     private readonly PermissionManager _manager = new();
 
@@ -58,6 +59,39 @@ public class PermissionManagerTests : EngineFixture
         Assert.True(_manager.isChecked([]));
         Assert.True(_manager.isGranted([]));
         Assert.True(_manager.isChecked(null));
+    }
+
+    [Fact]
+    public void A_poll_asks_each_unsettled_permission_at_most_three_things_with_the_activity_and_its_name()
+    {
+        new DeviceProfile().Apply();
+        var calls = new List<string>();
+        int cameraChecks = 0;
+        object Record(object?[] args, string query, bool answer)
+        {
+            calls.Add($"{query} {AndroidStandIn.Arg<AndroidJavaObject>(args, 0).ClassName} {AndroidStandIn.Arg<string>(args, 1)}");
+            return answer;
+        }
+        AndroidBridge.Register(PermissionManager.PermissionClassName, new AndroidStandIn()
+            .Method("isPermissionDeclared", args => Record(args, "declared", AndroidStandIn.Arg<string>(args, 1) != Undeclared))
+            .Method("isPermissionChecked", args => Record(args, "checked", AndroidStandIn.Arg<string>(args, 1) == Camera && ++cameraChecks == 2))
+            .Method("isPermissionGranted", args => Record(args, "granted", true)));
+        _manager.Add([Camera, Location, Undeclared]);
+
+        string[][] expected =
+        [
+            [$"declared {Activity} {Camera}", $"checked {Activity} {Camera}", $"declared {Activity} {Location}", $"checked {Activity} {Location}", $"declared {Activity} {Undeclared}", $"granted {Activity} {Undeclared}"],
+            [$"declared {Activity} {Camera}", $"checked {Activity} {Camera}", $"granted {Activity} {Camera}", $"declared {Activity} {Location}", $"checked {Activity} {Location}"],
+            [$"declared {Activity} {Location}", $"checked {Activity} {Location}"],
+        ];
+        foreach (var poll in expected)
+        {
+            calls.Clear();
+            Assert.False(_manager.isChecked([Camera, Location, Undeclared]));
+            Assert.Equal(poll, calls);
+        }
+        Assert.True(_manager.isChecked([Camera, Undeclared]));
+        Assert.True(_manager.isGranted([Camera, Undeclared]));
     }
 
     [Theory]

@@ -11,6 +11,7 @@ public abstract class LocalServerFixture : EngineFixture, IAsyncLifetime
     protected const string SheetsPassword = "test-sheets-password";
     protected const string Passphrase = "test passphrase";
     protected const string AdsBook = "ads-book";
+    protected const string BannerApiKey = "test-banner-api-key";
 
     protected DevServer Server = null!;
 
@@ -18,15 +19,23 @@ public abstract class LocalServerFixture : EngineFixture, IAsyncLifetime
 
     protected const string Books = """{"ads-book": {"ads": [{"name": "adpausegame", "rate": 0, "delay": 30}], "tuning": [{"id": "speed", "value": "5"}]}}""";
 
+    /// <summary>The books the service answers with.</summary>
+    protected virtual string ServiceBooks => Books;
+
+    /// <summary>The ads book the configuration names.</summary>
+    protected virtual string AdsBookId => AdsBook;
+
     public async Task InitializeAsync()
     {
-        Server = await DevServer.StartAsync(new DevServerSettings(ServerKey, SheetsPassword, FlagRules.Parse(Flags), BookSource.Parse(Books)), port: 0);
+        Server = await DevServer.StartAsync(new DevServerSettings(ServerKey, SheetsPassword, FlagRules.Parse(Flags), BookSource.Parse(ServiceBooks)), port: 0);
         UseAppConfig(Passphrase, RequiredMembers(Server.BaseUrl), new Dictionary<string, string>
         {
             ["sdk_serverkey"] = ServerKey,
             ["sdk_sheetsurl"] = Server.BaseUrl + DevServer.SheetsPath,
             ["sdk_sheetspass"] = SheetsPassword,
-            ["sdk_cloudadsid"] = AdsBook,
+            ["sdk_cloudadsid"] = AdsBookId,
+            ["sdk_bannerapikey"] = BannerApiKey,
+            ["sdk_bannerappid"] = "test-banner-app",
         });
     }
 
@@ -34,5 +43,5 @@ public abstract class LocalServerFixture : EngineFixture, IAsyncLifetime
 
     /// <summary>No key, password or passphrase ever reaches the log.</summary>
     protected void AssertNoSecretsLogged() =>
-        Assert.DoesNotContain(Logged, m => m.Text.Contains(ServerKey) || m.Text.Contains(SheetsPassword) || m.Text.Contains(Passphrase));
+        Assert.DoesNotContain(Logged, m => m.Text.Contains(ServerKey) || m.Text.Contains(SheetsPassword) || m.Text.Contains(Passphrase) || m.Text.Contains(BannerApiKey));
 }

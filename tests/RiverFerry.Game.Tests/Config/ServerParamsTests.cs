@@ -55,7 +55,7 @@ public class ServerParamsTests : LocalServerFixture
 
         // 12 s of real time from the first ping while the game is paused: the dialing goes on, at most one ping per 5 s.
         Time.TimeScale = 0f;
-        StepUntil(() => Server.Pings >= 1, dt: 0);
+        StepUntil(() => Server.Pings >= 1);
         Step(60 * 12);
         Assert.InRange(Server.Pings, 1, 3);
         StepUntil(() => Server.Pings >= 4);
@@ -106,7 +106,7 @@ public class ServerParamsTests : LocalServerFixture
         Assert.True(ServerParams.Youtube);
         Assert.False(ServerParams.Ads);
         Assert.Equal(CachedAnswer, Cached);
-        // The loop asks again at once after every successful ping, but the failure is told once.
+        // The loop asks again after every successful ping, but the failure is told once.
         Assert.Single(Logged, m => m.Level >= LogLevel.Warning);
         Assert.DoesNotContain(Logged, m => m.Text.Contains("/v4/"));
         AssertNoSecretsLogged();
@@ -142,10 +142,67 @@ public class ServerParamsTests : LocalServerFixture
         Assert.True(ServerParams.isTestDevice);
         Assert.False(ServerParams.Ads);
 
+        // Flags that do not map reset the flags and leave the lists as they were.
         component.Parse("""{"ads": 1.5, "sdk": ["new"], "crosspromo_links": [{"url": "a&b"}]}""");
         Assert.False(ServerParams.isTestDevice);
+        Assert.Equal("""["kept"]""", ServerParams.sdkJson);
+        Assert.Equal("", ServerParams.crosspromoJson);
+
+        component.Parse("""{"ads": 1, "sdk": ["new"], "crosspromo_links": [{"url": "a&b", "name": "Паром"}]}""");
         Assert.Equal("""["new"]""", ServerParams.sdkJson);
-        Assert.Equal("""[{"url":"a&b"}]""", ServerParams.crosspromoJson);
+        Assert.Equal("""[{"url":"a&b","name":"Паром"}]""", ServerParams.crosspromoJson);
+    }
+
+    [Fact]
+    public void A_parameter_path_that_fails_while_the_ping_answers_is_asked_with_a_doubling_pause()
+    {
+        Server.ParamsMode = ParamsMode.ErrorStatus;
+
+        var component = Create();
+        // Ten minutes of game time; every answer arrives before the clock moves on.
+        for (int frame = 0; frame < 60 * 600; frame++)
+        {
+            Step();
+            StepUntil(() => Http.InFlight == 0, dt: 0);
+        }
+
+        // At 0, 5, 15, 35, 75, 155 and 315 s: the pause doubles from 5 s and the next would be at 615 s.
+        Assert.Equal(7, Server.ParamRequests.Count);
+        Assert.Equal(6, Server.Pings);
+        Assert.False(component.isSyncronized);
+        Assert.True(ServerParams.IsRequestCompleted);
+    }
+
+    [Fact]
+    public void A_cached_answer_applies_at_once_while_a_hanging_server_keeps_the_request_open()
+    {
+        Preferences.SetString(ServerParams.prefsKey, CachedAnswer);
+        Server.ParamsMode = ParamsMode.Hang;
+
+        Create();
+        StepUntil(() => Server.ParamRequests.Count == 1, dt: 0);
+        Step(60);
+
+        Assert.True(ServerParams.IsRequestCompleted);
+        Assert.True(ServerParams.Youtube);
+        Assert.Equal("""["cached"]""", ServerParams.sdkJson);
+        Assert.Equal(["youtube=False", "youtube=True", "ads=False"], _events);
+        Assert.Equal(1, Http.InFlight);
+    }
+
+    [Fact]
+    public void A_cached_answer_applies_first_and_an_answer_that_differs_is_broadcast_again()
+    {
+        Preferences.SetString(ServerParams.prefsKey, CachedAnswer);
+
+        var component = Create();
+        Step();
+        Assert.Equal(["youtube=False", "youtube=True", "ads=False"], _events);
+        StepUntil(() => component.isSyncronized);
+        Step();
+
+        Assert.Equal(["youtube=False", "youtube=True", "ads=False", "youtube=False", "ads=True"], _events);
+        Assert.True(ServerParams.Ads);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using RiverFerry.Platform;
 using RiverFerry.Game.Config;
 using RiverFerry.Tools.DevServer;
 
@@ -58,6 +59,30 @@ public class SheetBookLoaderTests : LocalServerFixture
         Assert.Equal(3, LogTexts.Count(t => t.StartsWith("<color=blue>Чтение книги из облака", StringComparison.Ordinal)));
     }
 
+    [Theory]
+    [InlineData("\"\"", 0, true)]
+    [InlineData("null", 0, true)]
+    [InlineData("1.0", 0, true)]
+    [InlineData("\"1,5\"", 0, true)]
+    [InlineData("{}", 0, true)]
+    [InlineData("\"7\"", 7, false)]
+    [InlineData("7", 7, false)]
+    public void A_cell_that_does_not_fit_keeps_its_field_default_and_the_rest_of_the_sheet(string rate, int expected, bool logged)
+    {
+        SheetBookLoader.AllData["book"] = new BookData
+        {
+            sheetNames = ["ads"],
+            rawData = ["[{\"name\":\"first\",\"rate\":" + rate + ",\"delay\":2},{\"name\":5,\"rate\":3,\"delay\":\"1.5\"}]"],
+        };
+
+        var rows = SheetBookLoader.ReadSheet<AdRow>("book", "ads")!;
+
+        Assert.Equal([("first", expected, 2f), ("5", 3, 1.5f)], rows.Select(r => (r.name, r.rate, r.delay)));
+        var warnings = Logged.Where(m => m.Level == LogLevel.Warning).Select(m => m.Text).ToList();
+        if (logged) Assert.StartsWith("Sheet \"ads\" of book (book), row 1, column \"rate\": ", Assert.Single(warnings));
+        else Assert.Empty(warnings);
+    }
+
     public static TheoryData<string, Action<DevServer>> ServiceFailures => new()
     {
         { "wrong password", _ => { } },
@@ -94,6 +119,7 @@ public class SheetBookLoaderTests : LocalServerFixture
         Assert.StartsWith(failure switch { "wrong password" => "PASS_ERROR", "time-out" => "TIME_OUT", _ => "CONN_ERROR " }, answer);
         Assert.Contains(LogTexts, t => t == "<color=blue><b>Книга (ads-book) прочитана из локального файла</b></color>");
         AssertNoSecretsLogged();
+        Assert.DoesNotContain(LogTexts, t => t.Contains(DevServer.SheetsPath));
     }
 
     [Fact]

@@ -27,11 +27,24 @@ public class SnapshotTests : EngineFixture
     [InlineData("no sheet separator", "ads\nads ///\n\n_DATA_SEPOR_\n[] ///\n\n_BOOK_SEPOR_\n")]
     [InlineData("nothing but separators", "\n_SHEET_SEPOR_\n\n_BOOK_SEPOR_\n")]
     [InlineData("truncated in the sheets", "ads\n_SHEET_SEPOR_\nads ///\nmore ///\n\n_DATA_SEPOR_\n[] ///\n")]
+    [InlineData("cut inside the last sheet's JSON", "ads\n_SHEET_SEPOR_\nads ///\nmore ///\n\n_DATA_SEPOR_\n[] ///\n[{\"name\":\"a\"},{\"na")]
+    [InlineData("a sheet that is not an array of rows", "ads\n_SHEET_SEPOR_\nads ///\n\n_DATA_SEPOR_\n{\"name\":\"a\"} ///\n\n_BOOK_SEPOR_\n")]
     public void A_damaged_snapshot_reports_the_book_absent_and_changes_nothing(string _, string snapshot)
     {
         Assert.False(SheetBookLoader.ParseFromString("ads", snapshot));
         Assert.Empty(SheetBookLoader.AllData);
         Assert.True(snapshot.Length == 0 || Logged.Count(m => m.Level == LogLevel.Warning) == 1);
+    }
+
+    [Fact]
+    public void A_snapshot_with_crlf_line_ends_reads_as_the_one_written_with_lf()
+    {
+        string snapshot = "ads\n_SHEET_SEPOR_\nads ///\nmore ///\n\n_DATA_SEPOR_\n[{\"name\":\"a\"}] ///\n[] ///\n\n_BOOK_SEPOR_\n";
+
+        Assert.True(SheetBookLoader.ParseFromString("ads", snapshot.Replace("\n", "\r\n")));
+
+        Assert.Equal(["ads", "more"], SheetBookLoader.AllData["ads"].sheetNames);
+        Assert.Equal(["[{\"name\":\"a\"}]", "[]"], SheetBookLoader.AllData["ads"].rawData);
     }
 
     [Fact]

@@ -23,8 +23,9 @@ public sealed class HandoverTests : EngineTest
     [InlineData(10, 5, 4)]
     public void A_level_plays_its_row_through_every_handover(int level, int row, int destination)
     {
-        var reports = new List<(int, int)>();
-        LevelStartReport.StartLevel = (type, n) => reports.Add((type, n));
+        var records = new Telemetry.RecordingService();
+        AnalyticsPack.AnalyticsSystem.Instance.Register(records);
+        new SceneObject("Analytics").AddComponent<AnalyticsPack.Analytics>();
         PlayLevel(level);
         var ferry = SceneObject.Find(GameScene.FerryName)!;
         var rules = ferry.GetComponent<WinColl>()!;
@@ -37,7 +38,7 @@ public sealed class HandoverTests : EngineTest
         Assert.Equal(Enumerable.Range(0, 5).Select(i => i == row - 1), rules.prichal.Select(p => p!.ActiveSelf));
         Assert.Equal(SceneObject.Find("Prichal" + row)!.Transform.Position, rules.forST);
         StepSeconds(1);
-        Assert.Equal([(1, level)], reports);
+        Assert.Equal([("Start Level", "1", level.ToString())], records.Records.Where(r => r.name == "Start Level").Select(r => (r.name, r.paramsCommon["type"], r.paramsCommon["level"])));
 
         // First docking: the ferry lies still in the pier's zone with every mark in it.
         Moor(body, row - 1);

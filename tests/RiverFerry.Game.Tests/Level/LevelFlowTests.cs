@@ -130,6 +130,19 @@ public sealed class LevelFlowTests : EngineTest
     }
 
     [Theory]
+    [InlineData(int.MaxValue - 100, int.MaxValue)]
+    [InlineData(int.MaxValue, int.MaxValue)]
+    [InlineData(int.MinValue, int.MinValue + 400)]
+    public void TheStoredScoreSaturatesInsteadOfWrapping(int stored, int expected)
+    {
+        Preferences.SetInt(ProgressKeys.Scores, stored);
+        StartLevel(2);
+        _manager.Win();
+
+        Assert.Equal(expected, Preferences.GetInt(ProgressKeys.Scores));
+    }
+
+    [Theory]
     [InlineData(0, 1)]
     [InlineData(-3, 1)]
     [InlineData(99, 10)]

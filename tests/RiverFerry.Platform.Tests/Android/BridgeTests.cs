@@ -94,18 +94,21 @@ public sealed class BridgeTests : EngineFixture
         Assert.Contains(Logged, m => m.Level == LogLevel.Exception && m.Text.Contains("plugin failed"));
     }
 
-    [Fact]
-    public void The_activity_reports_display_metrics_from_the_profile_density()
+    [Theory]
+    [InlineData(null, null, 420f, 420f)]
+    [InlineData(401.5f, 398.2f, 401.5f, 398.2f)]
+    public void The_activity_reports_display_metrics_from_the_profile_densities(float? xdpi, float? ydpi, float expectedX, float expectedY)
     {
-        new DeviceProfile { Dpi = 420f }.Apply();
+        new DeviceProfile { Dpi = 420f, Xdpi = xdpi, Ydpi = ydpi }.Apply();
         Screen.SetSize(1080, 1920);
         using var activity = AndroidBridge.CurrentActivity();
         using var metrics = new AndroidJavaObject("android.util.DisplayMetrics");
 
         activity.Call<AndroidJavaObject>("getWindowManager").Call<AndroidJavaObject>("getDefaultDisplay").Call("getMetrics", metrics);
 
-        Assert.Equal(420f, metrics.Get<float>("xdpi"));
-        Assert.Equal(420f, metrics.Get<float>("ydpi"));
+        Assert.Equal(expectedX, metrics.Get<float>("xdpi"));
+        Assert.Equal(expectedY, metrics.Get<float>("ydpi"));
+        Assert.Equal(420, metrics.Get<int>("densityDpi"));
         Assert.Equal(1920, metrics.Get<int>("heightPixels"));
     }
 }

@@ -50,6 +50,14 @@ public sealed class DeviceProfileTests : EngineFixture, IDisposable
     [InlineData("{ \"hots\": true }", "hots")]
     [InlineData("{ \"latitude\": 91 }", "latitude")]
     [InlineData("null", "null")]
+    [InlineData("{\n  \"dpi\": 1e39\n}", "line 2, column")]
+    [InlineData("{\n  \"latitude\": 1e400\n}", "line 2, column")]
+    [InlineData("{\n  \"countryCode\": null\n}", "line 2, column")]
+    [InlineData("{\n  \"countryProvider\": null\n}", "line 2, column")]
+    [InlineData("{\n  \"permissions\": null\n}", "line 2, column")]
+    [InlineData("{\n  \"permissions\": {\n    \"android.permission.CAMERA\": null\n  }\n}", "line 3, column")]
+    [InlineData("{ \"ydpi\": 0 }", "ydpi 0 must be above 0")]
+    [InlineData("{ \"permissions\": { \"android.permission.CAMERA\": { \"queriesBeforeSettled\": -1 } } }", "'android.permission.CAMERA'")]
     public void Bad_files_name_the_file_and_the_place(string json, string expected)
     {
         string path = Write(json);
@@ -59,12 +67,36 @@ public sealed class DeviceProfileTests : EngineFixture, IDisposable
         Assert.Contains(expected, e.Message);
     }
 
-    [Fact]
-    public void A_missing_file_is_a_profile_error()
+    [Theory]
+    [InlineData("missing", "does not exist")]
+    [InlineData("empty name", "no file name")]
+    [InlineData("directory", "a directory")]
+    [InlineData("fifo", "a FIFO")]
+    [InlineData("device", "a device")]
+    [InlineData("over 1 MiB", "1 MiB limit")]
+    public void Only_a_regular_file_within_the_size_limit_is_read(string kind, string expected)
     {
-        string path = _dir.File("absent.json");
+        string path = kind switch
+        {
+            "missing" => _dir.File("absent.json"),
+            "empty name" => "",
+            "directory" => _dir.Path,
+            "fifo" => SpecialFiles.Fifo(_dir.File("fifo")),
+            "device" => "/dev/zero",
+            _ => Write("{\"countryCode\": \"" + new string('x', DeviceProfile.MaxFileBytes) + "\"}"),
+        };
 
         var e = Assert.Throws<DeviceProfileException>(() => DeviceProfile.Load(path));
-        Assert.Contains(path, e.Message);
+        Assert.Contains($"'{path}'", e.Message);
+        Assert.Contains(expected, e.Message);
+    }
+
+    [Fact]
+    public void A_byte_order_mark_in_front_is_accepted()
+    {
+        string path = _dir.File("bom.json");
+        File.WriteAllBytes(path, [0xEF, 0xBB, 0xBF, .. "{\"countryCode\": \"DE\"}"u8]);
+
+        Assert.Equal("DE", DeviceProfile.Load(path).CountryCode);
     }
 }

@@ -93,4 +93,33 @@ public sealed class StandInTests : EngineFixture
         Assert.Equal(2, Logged.Count(m => m.Text.Contains("NotifyGameWin") || m.Text.Contains("OpenbtnLevel")));
         Assert.Throws<AndroidJavaException>(() => host.Call("other", "x"));
     }
+
+    [Fact]
+    public void A_slow_system_answers_not_settled_for_the_profiled_number_of_queries_after_the_prompt()
+    {
+        new DeviceProfile { Permissions = new Dictionary<string, PermissionProfile> { [Camera] = new() { QueriesBeforeSettled = 2 } } }.Apply();
+        using (var pm = new AndroidJavaClass("com.pm.PM"))
+        using (var activity = AndroidBridge.CurrentActivity())
+            pm.CallStatic("requestPermissions", activity, new[] { Camera });
+        Step();
+
+        Assert.Equal([false, false, true, true], Enumerable.Range(0, 4).Select(_ => Ask("isPermissionChecked", Camera)));
+    }
+
+    [Fact]
+    public void The_ad_plugin_records_its_calls_and_a_profile_can_leave_it_out()
+    {
+        using var activity = AndroidBridge.CurrentActivity();
+        using (var entry = new AndroidJavaClass(AndroidAdPlugin.EntryClassName))
+            entry.CallStatic("run", activity);
+        using (var consent = new AndroidJavaClass(AndroidAdPlugin.ConsentClassName))
+            consent.CallStatic<AndroidJavaObject>("getInstance").Call("initAndShowApGdpr", activity);
+
+        Assert.Equal(["run", "getInstance", "initAndShowApGdpr"], AndroidAdPlugin.Calls);
+        Assert.Contains(Logged, m => m.Text.StartsWith("Android ad plugin <- run("));
+
+        new DeviceProfile { HasAdPlugin = false }.Apply();
+        Assert.False(AndroidBridge.IsRegistered(AndroidAdPlugin.EntryClassName));
+        Assert.False(AndroidBridge.IsRegistered(AndroidAdPlugin.ConsentClassName));
+    }
 }

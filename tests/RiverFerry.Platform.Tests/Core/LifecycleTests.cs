@@ -159,4 +159,45 @@ public class LifecycleTests : EngineFixture
         Step(frames: 15);
         Assert.False(obj);
     }
+
+    private sealed class Overloaded : Behaviour
+    {
+        public readonly List<string> Calls = new();
+        protected internal override void Update() => Calls.Add("Update");
+        public void Update(float seconds) => Calls.Add("Update(seconds)");
+        protected internal override void OnApplicationFocus(bool hasFocus) => Calls.Add($"Focus({hasFocus})");
+        public void OnApplicationFocus() => Calls.Add("Focus()");
+    }
+
+    [Fact]
+    public void A_behaviour_with_overloads_of_its_callbacks_is_added_and_called_through_the_overrides()
+    {
+        var behaviour = new SceneObject("o").AddComponent<Overloaded>();
+
+        Step();
+        Engine.SetFocus(false);
+        Step();
+
+        Assert.Equal(["Update", "Focus(False)", "Update"], behaviour.Calls);
+    }
+
+    [Fact]
+    public void Destroyed_objects_read_as_absent_with_equality_operators_but_stay_distinct_in_collections()
+    {
+        var a = new SceneObject("a");
+        var b = new SceneObject("b");
+        var list = new List<SceneObject> { a, b };
+        EngineObject.Destroy(a);
+        EngineObject.Destroy(b);
+        Step();
+
+        Assert.False(a.Equals(b));
+        Assert.False(a.Equals(null));
+        Assert.Equal(2, new HashSet<SceneObject> { a, b }.Count);
+        Assert.True(list.Remove(b));
+        Assert.Same(a, Assert.Single(list));
+        Assert.True(a == b);
+        Assert.True(a == null);
+        Assert.False(a);
+    }
 }

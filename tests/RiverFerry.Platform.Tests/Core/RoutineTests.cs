@@ -110,6 +110,21 @@ public class RoutineTests : EngineFixture
     }
 
     [Fact]
+    public void A_routine_that_ends_by_deactivating_its_own_object_stops_cleanly()
+    {
+        IEnumerator CloseSelf()
+        {
+            yield return null;
+            _host.SceneObject.SetActive(false);
+        }
+        var routine = _host.StartRoutine(CloseSelf());
+        Step();
+
+        Assert.False(routine.IsRunning);
+        Assert.DoesNotContain(Logged, m => m.Level >= LogLevel.Warning);
+    }
+
+    [Fact]
     public void A_failing_routine_is_logged_and_stopped_and_reset_is_not_supported()
     {
         IEnumerator Broken()

@@ -168,7 +168,7 @@ public sealed class DialogTests : EngineFixture
 
     private sealed class WideCapitals : ITextMeasurer
     {
-        public Vector2 Measure(string text, float size, bool bold) => new(text.Sum(ch => char.IsUpper(ch) ? size : size / 2), size);
+        public Vector2 Measure(string text, float size, bool bold, float wrapWidth) => new(text.Sum(ch => char.IsUpper(ch) ? size : size / 2), size);
     }
 
     [Fact]
@@ -200,5 +200,22 @@ public sealed class DialogTests : EngineFixture
         var lines = list.Commands.Where(c => c.Kind == DrawKind.Text && c.Runs![0].Text.StartsWith("word")).ToList();
         Assert.True(lines.Count > 3);
         Assert.All(lines, l => Assert.True(TextMetrics.Measure(l.Runs![0].Text, l.Size).X <= l.Rect.Width && l.Rect.XMax <= box.XMax && l.Rect.YMax <= box.YMax));
+    }
+
+    [Fact]
+    public void A_long_title_wraps_inside_the_box_and_stays_above_the_message()
+    {
+        Screen.SetSize(1280, 720);
+        new NativeAlert(string.Join(' ', Enumerable.Repeat("heading", 12)), "body text").SetPositiveButton("OK", null).Show();
+        var list = new DrawList();
+
+        ModalDialogs.Draw(list);
+
+        var box = list.Commands[1].Rect;
+        var title = list.Commands.Where(c => c.Kind == DrawKind.Text && c.Runs![0].Text.StartsWith("heading")).ToList();
+        var message = list.Commands.Single(c => c.Kind == DrawKind.Text && c.Runs![0].Text == "body text");
+        Assert.True(title.Count > 1);
+        Assert.All(title, l => Assert.True(TextMetrics.Measure(l.Runs![0].Text, l.Size, bold: true).X <= l.Rect.Width && l.Rect.XMax <= box.XMax));
+        Assert.True(title[^1].Rect.YMax <= message.Rect.Y);
     }
 }

@@ -139,4 +139,79 @@ public class GuiTests : EngineFixture
         Run();
         Assert.Equal(new Vector2(0, 60), scroll);
     }
+
+    [Fact]
+    public void Layout_stacks_wrapped_labels_by_their_measured_height_and_lines_up_a_row_at_its_own_widths()
+    {
+        string longLine = string.Join(' ', Enumerable.Repeat("river", 30));
+        bool collapse = false;
+        var commands = Frame(() =>
+        {
+            Platform.Gui.BeginWindow(7, new Rect(10, 10, 300, 400), "Console");
+            Platform.Gui.Label(longLine, Color.Yellow);
+            Platform.Gui.Label("<color=red>short</color>");
+            Platform.Gui.BeginHorizontal();
+            Platform.Gui.Button("Clear");
+            collapse = Platform.Gui.Toggle(collapse, "Collapse");
+            Platform.Gui.EndHorizontal();
+            Platform.Gui.EndWindow();
+        });
+
+        var texts = commands.Where(c => c.Kind == DrawKind.Text).ToList();
+        var first = texts.Single(c => c.Runs![0].Text == longLine).Rect;
+        float inner = 300 - 2 * Platform.Gui.Padding;
+        Assert.Equal(new Rect(10 + Platform.Gui.Padding, 10 + Platform.Gui.TitleBarHeight + Platform.Gui.Padding, inner, TextMetrics.MeasureWrapped(longLine, 14, inner).Y), first);
+        Assert.True(first.Height >= 3 * 14, "the wrapped label is several lines tall");
+        var second = texts.Single(c => c.Runs![0].Text == "short").Rect;
+        Assert.Equal(first.YMax + Platform.Gui.Spacing, second.Y);
+
+        var clear = texts.Single(c => c.Runs![0].Text == "Clear").Rect;
+        var toggle = texts.Single(c => c.Runs![0].Text == "Collapse").Rect;
+        Assert.Equal(second.YMax + Platform.Gui.Spacing, clear.Y);
+        Assert.True(toggle.X > clear.XMax, "the toggle follows the button on its row");
+        Assert.True(toggle.XMax < 10 + 300 - 100, "the toggle does not stretch to the window's width");
+        Assert.DoesNotContain(Logged, m => m.Level >= LogLevel.Warning);
+    }
+
+    [Fact]
+    public void A_layout_scroll_view_keeps_its_offset_within_the_height_its_labels_used()
+    {
+        var scroll = new Vector2(0, 100_000);
+        void Run() => Frame(() =>
+        {
+            Platform.Gui.BeginArea(new Rect(0, 0, 200, 300));
+            scroll = Platform.Gui.BeginScrollView(scroll, 100);
+            for (int i = 0; i < 20; i++) Platform.Gui.Label($"line {i}");
+            Platform.Gui.EndScrollView();
+            Platform.Gui.EndArea();
+        });
+
+        Run();
+        Assert.Equal(Vector2.Zero, scroll);   // nothing measured before the first pass
+        scroll = new Vector2(0, 100_000);
+        Run();
+        float line = TextMetrics.MeasureWrapped("line 0", 14, 200).Y;
+        Assert.Equal(20 * line + 19 * Platform.Gui.Spacing - 100, scroll.Y, 3);
+    }
+
+    [Fact]
+    public void A_window_draws_over_what_is_drawn_after_it_and_cuts_its_scrolled_content_to_the_view()
+    {
+        var commands = Frame(() =>
+        {
+            Platform.Gui.BeginWindow(1, new Rect(0, 0, 400, 300), "Console");
+            Platform.Gui.BeginScrollView(Vector2.Zero, 100);
+            Platform.Gui.Label(string.Join('\n', Enumerable.Repeat("line", 40)));
+            Platform.Gui.EndScrollView();
+            Platform.Gui.EndWindow();
+            Platform.Gui.DrawRect(new Rect(0, 0, 50, 50), Color.Green);   // another component, later in the pass
+        });
+
+        Assert.Equal(Color.Green, commands[0].Color);
+        var text = commands.Single(c => c.Runs is [{ Text: var t }] && t.StartsWith("line"));
+        var view = new Rect(Platform.Gui.Padding, Platform.Gui.TitleBarHeight + Platform.Gui.Padding, 400 - 2 * Platform.Gui.Padding, 100);
+        Assert.Equal(view, text.Clip);
+        Assert.True(text.Rect.Height > 300, "the label is taller than its view; the clip cuts it");
+        Assert.Null(commands[1].Clip);   // the window face itself is not cut
+    }
 }

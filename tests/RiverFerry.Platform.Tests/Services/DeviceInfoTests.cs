@@ -69,6 +69,16 @@ public sealed class DeviceInfoTests : EngineFixture, IDisposable
         Assert.Contains(Logged, m => m.Level == LogLevel.Warning && m.Text.Contains(_data.File("device-id")));
     }
 
+    [Fact]
+    public void A_device_id_path_that_is_no_regular_file_gives_this_run_a_new_id_without_waiting()
+    {
+        SpecialFiles.Fifo(_data.File("device-id"));
+        DeviceInfo.UseDesktop(_data.Path);
+
+        Assert.True(Guid.TryParseExact(DeviceInfo.UniqueIdentifier, "N", out _));
+        Assert.Contains(Logged, m => m.Level == LogLevel.Error && m.Text.Contains("not a regular file but a FIFO"));
+    }
+
     public new void Dispose()
     {
         base.Dispose();

@@ -73,18 +73,22 @@ public sealed class HttpTests(LoopbackServer server) : EngineFixture, IClassFixt
     }
 
     [Fact]
-    public void Pictures_decode_from_png_bodies_and_other_bodies_give_null_with_a_log_line()
+    public void Pictures_decode_from_png_and_jpeg_bodies_and_other_bodies_give_null_with_a_log_line()
     {
         var png = Http.Get(server.Url("/png"));
+        var jpeg = Http.Get(server.Url("/jpg"));
         var text = Http.Get(server.Url("/text?key=secret"));
         StepUntilDone(png);
+        StepUntilDone(jpeg);
         StepUntilDone(text);
 
-        var picture = png.Picture;
+        var picture = png.GetPicture(PictureLimits.Default);
         Assert.NotNull(picture);
         Assert.Equal((2, 1), (picture.Width, picture.Height));
         Assert.Equal([255, 0, 0, 255, 0, 0, 255, 255], picture.Pixels);
-        Assert.Null(text.Picture);
+        var photo = jpeg.GetPicture(PictureLimits.Default);
+        Assert.Equal((16, 8), (photo!.Width, photo.Height));
+        Assert.Null(text.GetPicture(PictureLimits.Default));
         var line = Assert.Single(Logged, m => m.Text.Contains("could not be decoded"));
         Assert.DoesNotContain("secret", line.Text);
     }
@@ -118,12 +122,13 @@ public sealed class HttpTests(LoopbackServer server) : EngineFixture, IClassFixt
     }
 
     [Theory]
-    [InlineData("/sized")]
-    [InlineData("/endless")]
-    public void A_body_over_the_size_limit_fails_while_it_arrives(string path)
+    [InlineData("/sized", false)]
+    [InlineData("/endless", false)]
+    [InlineData("/endless", true)]
+    public void A_body_over_the_size_limit_fails_while_it_arrives(string path, bool limitOfTheRequest)
     {
-        Http.MaxResponseBytes = 1024;
-        var request = Http.Get(server.Url(path), timeoutSeconds: 0);
+        if (!limitOfTheRequest) Http.MaxResponseBytes = 1024;
+        var request = Http.Get(server.Url(path), timeoutSeconds: 0, maxResponseBytes: limitOfTheRequest ? 1024 : null);
         StepUntilDone(request);
         Assert.Equal("Response body is larger than the limit of 1024 bytes", request.Error);
         Assert.Empty(request.Bytes);
@@ -151,6 +156,21 @@ public sealed class HttpTests(LoopbackServer server) : EngineFixture, IClassFixt
         Step(10);
         Assert.Equal("Request aborted", request.Error);
         Assert.DoesNotContain(Logged, m => m.Level >= LogLevel.Warning);
+        Assert.Equal(0, Http.InFlight);
+    }
+
+    [Fact]
+    public void A_status_line_the_server_wrote_reaches_the_log_cut_short_and_with_its_tags_inert()
+    {
+        var request = Http.Get(server.Url("/reason"));
+        StepUntilDone(request);
+
+        Assert.StartsWith("HTTP/1.1 500 <color=red><b>", request.Error);
+        string line = Assert.Single(Logged, m => m.Level == LogLevel.Warning).Text;
+        Assert.True(line.Length < 300, line);
+        Assert.EndsWith("…", line);
+        Assert.Equal(line, RichText.Strip(line));
+        Assert.Contains("HTTP/1.1 500 <\u200Bcolor=red><\u200Bb>", line);
     }
 
     [Fact]
@@ -164,5 +184,6 @@ public sealed class HttpTests(LoopbackServer server) : EngineFixture, IClassFixt
         Step(10);
         Assert.False(request.IsDone);
         Assert.Equal(Http.DefaultMaxResponseBytes, Http.MaxResponseBytes);
+        Assert.Equal(0, Http.InFlight);
     }
 }

@@ -32,8 +32,19 @@ public sealed class LinkOpenerTests : EngineFixture
         Assert.DoesNotContain(Logged, m => m.Text.Contains("id=com"));
     }
 
+    [Fact]
+    public void A_store_app_link_opens_the_store_web_page_for_that_app()
+    {
+        LinkOpener.Open("market://details?id=com.riverferry.game");
+
+        Assert.Equal(["market://details?id=com.riverferry.game"], LinkOpener.Opened);
+        Assert.Equal("https://play.google.com/store/apps/details?id=com.riverferry.game", Assert.Single(_handler.Links).AbsoluteUri);
+    }
+
     [Theory]
-    [InlineData("market://details?id=com.riverferry.game")]
+    [InlineData("market://search?q=ferry")]
+    [InlineData("market://details?id=")]
+    [InlineData("market://details?id=com.x&url=file:///etc/passwd")]
     [InlineData("javascript:alert(1)")]
     [InlineData("file:///etc/passwd")]
     [InlineData("/usr/bin/xterm")]

@@ -29,7 +29,14 @@ public sealed class LoopbackServer : IAsyncLifetime
         app.MapGet("/text", () => Results.Text("\uFEFFhéllo 世界", "text/plain; charset=utf-8"));
         app.MapGet("/bytes", () => Results.Bytes(Enumerable.Range(0, 256).Select(i => (byte)i).ToArray()));
         app.MapGet("/png", () => Results.Bytes(Png, "image/png"));
+        app.MapGet("/jpg", () => Results.Bytes(Graphics.PictureFiles.Read("halves.jpg"), "image/jpeg"));
         app.MapGet("/status/{code:int}", (int code) => Results.StatusCode(code));
+        // A status line of the server's own choosing: rich-text tags and far too long.
+        app.MapGet("/reason", (HttpContext context) =>
+        {
+            context.Response.StatusCode = 500;
+            context.Features.Get<Microsoft.AspNetCore.Http.Features.IHttpResponseFeature>()!.ReasonPhrase = "<color=red><b>" + new string('x', 1000) + "</b></color>";
+        });
         app.MapPost("/echo", async (HttpRequest request) =>
             $"{request.ContentType}|{await new StreamReader(request.Body).ReadToEndAsync()}");
         // 2 KiB announced in the header.

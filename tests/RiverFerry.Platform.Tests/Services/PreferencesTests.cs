@@ -1,3 +1,4 @@
+using System.Text;
 using RiverFerry.Platform.Tests.Core;
 
 namespace RiverFerry.Platform.Tests.Services;
@@ -89,23 +90,87 @@ public sealed class PreferencesTests : EngineFixture, IDisposable
     [Theory]
     [InlineData("{ not json")]
     [InlineData("[1, 2]")]
-    [InlineData("{\"a\": {\"type\": \"int\", \"value\": \"seven\"}}")]
-    [InlineData("{\"a\": {\"type\": \"double\", \"value\": 1}}")]
-    [InlineData("{\"a\": {\"type\": \"int\"}}")]
-    [InlineData("{\"a\": {\"type\": \"int\", \"value\": 99999999999}}")]
-    public void A_corrupt_file_is_moved_aside_logged_and_the_store_starts_empty(string content)
+    [InlineData("\"text\"")]
+    public void A_file_that_does_not_parse_is_moved_aside_logged_and_the_store_starts_empty(string content)
     {
         File.WriteAllText(PrefsPath, content);
 
         var store = new FilePreferenceStore(PrefsPath);
 
-        Assert.False(store.HasKey("a"));
         Assert.False(File.Exists(PrefsPath));
         var aside = Assert.Single(Directory.GetFiles(_folder.Path, "prefs.json.corrupt-*"));
+        Assert.Equal(aside, store.MovedAsideTo);
         Assert.Equal(content, File.ReadAllText(aside));
         var error = Assert.Single(Logged, m => m.Level == LogLevel.Error);
         Assert.Contains(PrefsPath, error.Text);
         Assert.Contains(aside, error.Text);
+    }
+
+    [Theory]
+    [InlineData("{\"type\": \"int\", \"value\": \"5\"}")]
+    [InlineData("{\"type\": \"int\", \"value\": 99999999999}")]
+    [InlineData("{\"type\": \"int\", \"value\": 1.5}")]
+    [InlineData("{\"type\": \"float\", \"value\": 1e39}")]
+    [InlineData("{\"type\": \"float\", \"value\": \"many\"}")]
+    [InlineData("{\"type\": \"string\", \"value\": null}")]
+    [InlineData("{\"type\": \"double\", \"value\": 1}")]
+    [InlineData("{\"type\": \"int\"}")]
+    [InlineData("{\"value\": 1}")]
+    [InlineData("7")]
+    public void A_bad_entry_is_skipped_by_its_key_and_every_other_entry_is_kept(string bad)
+    {
+        byte[] content = Encoding.UTF8.GetBytes(
+            "{\"stars1\": {\"type\": \"int\", \"value\": 3}, \"scores\": " + bad + ", \"volume\": {\"type\": \"float\", \"value\": 0.5}}");
+        File.WriteAllBytes(PrefsPath, content);
+
+        var store = new FilePreferenceStore(PrefsPath);
+        Preferences.Use(store);
+
+        Assert.Equal(3, Preferences.GetInt("stars1"));
+        Assert.Equal(0.5f, Preferences.GetFloat("volume"));
+        Assert.False(Preferences.HasKey("scores"));
+        Assert.Contains(Logged, m => m.Level == LogLevel.Error && m.Text.Contains("'scores'"));
+        Assert.Equal(content, File.ReadAllBytes(store.CopiedTo!));
+        Assert.Equal(content, File.ReadAllBytes(PrefsPath));
+    }
+
+    [Fact]
+    public void A_byte_order_mark_is_accepted_and_text_is_written_as_it_is()
+    {
+        File.WriteAllBytes(PrefsPath, [0xEF, 0xBB, 0xBF, .. "{\"name\": {\"type\": \"string\", \"value\": \"\\u0022Я\\u0022\"}}"u8]);
+
+        var store = new FilePreferenceStore(PrefsPath);
+        Assert.Equal("\"Я\"", store.TryGet("name", out var v) ? v.String : null);
+        Assert.Null(store.CopiedTo);
+        store.Set("name", PreferenceValue.Of("say \"привет\" <b>&"));
+        store.Save();
+
+        Assert.Contains("\"value\": \"say \\\"привет\\\" <b>&\"", File.ReadAllText(PrefsPath));
+    }
+
+    [Theory]
+    [InlineData("directory")]
+    [InlineData("fifo")]
+    [InlineData("over 16 MiB")]
+    public void A_file_that_cannot_be_read_is_left_alone_and_nothing_is_saved_over_it(string kind)
+    {
+        switch (kind)
+        {
+            case "directory": Directory.CreateDirectory(PrefsPath); break;
+            case "fifo": SpecialFiles.Fifo(PrefsPath); break;
+            default:
+                using (var big = File.Create(PrefsPath)) big.SetLength(FilePreferenceStore.MaxFileBytes + 1L);
+                break;
+        }
+
+        var store = new FilePreferenceStore(PrefsPath);
+        store.Set("scores", PreferenceValue.Of(400));
+        store.Save();
+
+        Assert.NotNull(store.ReadError);
+        Assert.Contains(PrefsPath, Assert.Single(Logged, m => m.Level == LogLevel.Error).Text);
+        Assert.Equal([PrefsPath], Directory.GetFileSystemEntries(_folder.Path));
+        if (kind == "over 16 MiB") Assert.Equal(FilePreferenceStore.MaxFileBytes + 1L, new FileInfo(PrefsPath).Length);
     }
 
     [Fact]
@@ -130,9 +195,11 @@ public sealed class PreferencesTests : EngineFixture, IDisposable
         store.Save();
 
         Assert.Single(Logged, m => m.Level == LogLevel.Error && m.Text.Contains("could not be saved"));
+        Assert.Contains(PrefsPath, store.SaveError);
         Assert.True(store.HasKey("score"));
         Directory.Delete(PrefsPath + ".tmp");
         store.Save();
+        Assert.Null(store.SaveError);
         Assert.Equal(400, new FilePreferenceStore(PrefsPath).TryGet("score", out var v) ? v.Int : 0);
     }
 

@@ -38,8 +38,10 @@ public sealed class TextResourcesTests : EngineFixture, IDisposable
     }
 
     [Fact]
-    public void A_missing_resource_or_asset_gives_null_and_one_log_line_each()
+    public void A_missing_resource_or_asset_gives_null_and_one_log_line_each_and_a_quiet_read_none()
     {
+        Assert.Null(TextResources.TryLoad("sdk_adapters"));
+        Assert.Equal("from txt", TextResources.TryLoad("app_config"));
         Assert.Null(TextResources.Load("sdk_adapters"));
         Assert.Null(StreamingAssets.ReadText("missing.txt"));
         Assert.Collection(Logged,
@@ -56,8 +58,10 @@ public sealed class TextResourcesTests : EngineFixture, IDisposable
     public void Names_that_leave_the_folder_are_refused_with_a_log_line(string name)
     {
         Assert.Null(TextResources.Load(name));
+        Assert.Null(TextResources.TryLoad(name));
         Assert.Null(StreamingAssets.ReadText(name + ".txt"));
-        Assert.Equal(2, Logged.Count(m => m.Level == LogLevel.Error && m.Text.Contains("refused")));
+        Assert.Equal(3, Logged.Count(m => m.Level == LogLevel.Error && m.Text.Contains("refused")));
+        Assert.Equal(3, Logged.Count);
     }
 
     [Fact]

@@ -28,6 +28,24 @@ public class DrawTests : UiFixture
     }
 
     [Fact]
+    public void A_sprite_shows_its_part_of_the_picture_until_a_whole_picture_replaces_it()
+    {
+        var icon = Box("icon", MakeCanvas(), new Vector2(0, 0), new Vector2(64, 64));
+        var sheet = new Picture("sheet", 8, 4);
+        icon.Sprite = Sprite.Create(sheet, new Rect(4, 0, 4, 2), Vector2.Zero, "right");
+        icon.FillAmount = 0.5f;
+
+        var drawn = Assert.Single(DrawUi().Commands);
+        Assert.Same(sheet, drawn.Picture);
+        Assert.Equal(new Rect(0.5f, 0, 0.25f, 0.5f), drawn.Uv);
+
+        icon.Picture = new Picture("whole", 2, 2);
+        Assert.Null(icon.Sprite);
+        Assert.Equal(new Rect(0, 0, 0.5f, 1), Assert.Single(DrawUi().Commands).Uv);
+        Assert.Throws<ArgumentOutOfRangeException>(() => Sprite.Create(sheet, new Rect(6, 0, 4, 2), Vector2.Zero));
+    }
+
+    [Fact]
     public void Canvases_draw_by_sort_order_and_elements_in_tree_order_with_their_rotation()
     {
         var top = MakeCanvas(sortOrder: 2);

@@ -149,4 +149,27 @@ public class PointerTests : UiFixture
 
         public void OnPointerUp(PointerEvent e) => Events.Add($"up {e.FingerId}");
     }
+
+    [Fact]
+    public void A_capturing_canvas_keeps_its_own_clicks_and_hides_pointer_and_keys_from_the_game()
+    {
+        var game = MakeCanvas(sortOrder: 0, name: "game");
+        ButtonBox("behind", game, new Vector2(0, 0), new Vector2(400, 400), () => _clicks += 10);
+        var cover = MakeCanvas(sortOrder: 100, name: "cover");
+        cover.CapturesAllInput = true;
+        ButtonBox("close", cover, new Vector2(0, 0), new Vector2(100, 100), () => _clicks++);
+
+        Input.Feed.SetKey(KeyCode.Space, true);
+        Down(new Vector2(50, 50));
+        Assert.Equal(0, Input.TouchCount);
+        Assert.False(Input.GetKey(KeyCode.Space));
+        Up();
+        Assert.Equal(1, _clicks);
+
+        cover.SceneObject.SetActive(false);
+        Step();
+        Assert.True(Input.GetKey(KeyCode.Space));
+        Tap(new Vector2(50, 50));
+        Assert.Equal(11, _clicks);
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using RiverFerry.Game.Config;
 using RiverFerry.Game.Gameplay.Docking;
 using RiverFerry.Game.Gameplay.Driving;
 using RiverFerry.Game.Gameplay.Level;
@@ -32,6 +33,8 @@ public sealed class Cars : Behaviour
         carRG = GetComponent<Rigidbody>();
         LVL = GS is not null ? GS.level : LevelProgress.CurrentLevel();
         SetShown(CrushCarBack, true);
+        // The counter shows from the start, in the interface language.
+        if (CrushCarText is not null) CrushCarText.Value = CounterText();
         if (LVL == 4f) SetShown(OwnCameraSetting, true);
     }
 
@@ -45,10 +48,15 @@ public sealed class Cars : Behaviour
         if (crush != _labelCrush)
         {
             _labelCrush = crush;
-            _label = "汽车碰撞: " + crush + "/5";
+            _label = CounterText();
         }
         CrushCarText.Value = _label;
     }
+
+    /// <summary>Text key of the counter's words; the count follows them.</summary>
+    public const string CarKnocksKey = "hud_car_knocks";
+
+    private string CounterText() => Localization.TextOr(CarKnocksKey, "汽车碰撞: ") + crush + "/5";
 
     private int _labelCrush = -1;
     private string _label = "";

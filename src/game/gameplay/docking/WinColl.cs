@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using RiverFerry.Game.Gameplay.CarRules;
 using RiverFerry.Game.Gameplay.Level;
+using RiverFerry.Game.Config;
 using RiverFerry.Game.Gameplay.Driving;
 using RiverFerry.Platform;
 using static RiverFerry.Game.Gameplay.Visibility;
@@ -75,7 +76,7 @@ public sealed partial class WinColl : Behaviour
     private static IEnumerator ReportLevelStart(int level)
     {
         yield return new WaitForSeconds(1f);
-        LevelStartReport.StartLevel(1, level);
+        AnalyticsPack.Analytics.Live?.events?.main.StartLevel(1, level);
     }
 
     protected override void Update()
@@ -87,15 +88,18 @@ public sealed partial class WinColl : Behaviour
         if (Winpercent is not null && WinCount != _shownWinCount)
         {
             _shownWinCount = WinCount;
-            Winpercent.Value = "准确性: " + WinCount;
+            Winpercent.Value = Localization.TextOr(AccuracyKey, "准确性: ") + WinCount;
         }
         if (strelka is not null) strelka.Transform.LookAt(forST);
         if (CrushText is not null && crush != _shownCrush)
         {
             _shownCrush = crush;
-            CrushText.Value = "渡船事故: " + crush + "/5";
+            CrushText.Value = Localization.TextOr(FerryKnocksKey, "渡船事故: ") + crush + "/5";
         }
     }
+
+    /// <summary>Text keys of the counters' words; the numbers follow them.</summary>
+    public const string AccuracyKey = "hud_accuracy", FerryKnocksKey = "hud_ferry_knocks";
 
     private int _shownWinCount = -1;
     private int _shownCrush = -1;

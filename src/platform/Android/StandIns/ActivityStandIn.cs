@@ -5,18 +5,18 @@ namespace RiverFerry.Platform;
 /// <see cref="MainThread.Post"/>: it runs between frames at the start of the next frame, and an
 /// exception inside it is logged there, never thrown back to the poster. "getWindowManager" leads
 /// to a display whose "getMetrics" fills an "android.util.DisplayMetrics" with the screen size and
-/// the profile's (or the screen's) density.
+/// the profile's (or the screen's) densities.
 /// </summary>
 internal static class ActivityStandIn
 {
     public const string ActivityClassName = "android.app.Activity";
     public const string DisplayMetricsClassName = "android.util.DisplayMetrics";
 
-    public static AndroidStandIn PlayerClass(float? dpi)
+    public static AndroidStandIn PlayerClass(float? dpi, float? xdpi, float? ydpi)
     {
         var activity = new AndroidStandIn(ActivityClassName)
             .Method("runOnUiThread", args => MainThread.Post(UiTask(args)))
-            .Method("getWindowManager", _ => WindowManager(dpi));
+            .Method("getWindowManager", _ => WindowManager(dpi, xdpi, ydpi));
         return new AndroidStandIn().Field("currentActivity", activity);
     }
 
@@ -34,7 +34,7 @@ internal static class ActivityStandIn
         _ => throw new AndroidJavaException("runOnUiThread takes one runnable"),
     } : throw new AndroidJavaException("runOnUiThread takes one runnable");
 
-    private static AndroidStandIn WindowManager(float? dpi)
+    private static AndroidStandIn WindowManager(float? dpi, float? xdpi, float? ydpi)
     {
         var display = new AndroidStandIn("android.view.Display").Method("getMetrics", args =>
         {
@@ -43,8 +43,8 @@ internal static class ActivityStandIn
             metrics.Set("widthPixels", Screen.Width);
             metrics.Set("heightPixels", Screen.Height);
             metrics.Set("densityDpi", (int)MathF.Round(density));
-            metrics.Set("xdpi", density);
-            metrics.Set("ydpi", density);
+            metrics.Set("xdpi", xdpi ?? density);
+            metrics.Set("ydpi", ydpi ?? density);
         });
         return new AndroidStandIn("android.view.WindowManager").Method("getDefaultDisplay", _ => display);
     }

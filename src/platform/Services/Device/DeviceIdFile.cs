@@ -3,13 +3,16 @@ namespace RiverFerry.Platform;
 /// <summary>The installation's id, a GUID written once to a file in the data directory and read back on every start.</summary>
 internal static class DeviceIdFile
 {
+    /// <summary>An id file is 32 characters; anything far bigger is not one.</summary>
+    private const int MaxFileBytes = 4096;
+
     public static string LoadOrCreate(string path)
     {
-        if (File.Exists(path))
+        if (NativeFiles.KindOf(path) != FileKind.Missing)
         {
             try
             {
-                string text = File.ReadAllText(path).Trim();
+                string text = System.Text.Encoding.UTF8.GetString(InputFile.ReadAllBytes(path, MaxFileBytes)).Trim();
                 if (Guid.TryParseExact(text, "N", out _)) return text;
                 Log.Warning($"device id file {path} does not hold an id; writing a new one");
             }

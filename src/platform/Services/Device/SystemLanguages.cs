@@ -7,6 +7,7 @@ internal static class SystemLanguages
 {
     public const string Unknown = "Unknown";
 
+    [ProcessWide("a constant table, never written after start-up")]
     private static readonly Dictionary<string, string> ByCode = new(StringComparer.Ordinal)
     {
         ["af"] = "Afrikaans", ["ar"] = "Arabic", ["eu"] = "Basque", ["be"] = "Belarusian", ["bg"] = "Bulgarian",

@@ -10,22 +10,29 @@ public static class Http
     public const int DefaultMaxResponseBytes = 4 * 1024 * 1024;
 
     private static CancellationTokenSource _generation = new();
+    private static int _inFlight;
 
     static Http() => StaticState.Register(Reset);
 
     /// <summary>Bodies larger than this fail with an error text, checked while the body arrives; 4 MiB unless changed.</summary>
     public static int MaxResponseBytes { get; set; } = DefaultMaxResponseBytes;
 
+    /// <summary>Requests made since the last engine reset that have not completed yet; read on the main thread.</summary>
+    public static int InFlight => _inFlight;
+
     /// <param name="timeoutSeconds">Real seconds for the whole request; zero or less means no time-out.</param>
-    public static WebRequest Get(string url, float timeoutSeconds = 30f) => Send(HttpMethod.Get, url, null, timeoutSeconds);
+    /// <param name="maxResponseBytes">A smaller body cap for this request (nothing past it is read); null keeps <see cref="MaxResponseBytes"/>.</param>
+    public static WebRequest Get(string url, float timeoutSeconds = 30f, int? maxResponseBytes = null) =>
+        Send(HttpMethod.Get, url, null, timeoutSeconds, maxResponseBytes);
 
     /// <summary>POSTs application/x-www-form-urlencoded fields in the given order.</summary>
     public static WebRequest PostForm(string url, IEnumerable<KeyValuePair<string, string>> fields, float timeoutSeconds = 30f) =>
-        Send(HttpMethod.Post, url, new FormUrlEncodedContent(fields ?? []), timeoutSeconds);
+        Send(HttpMethod.Post, url, new FormUrlEncodedContent(fields ?? []), timeoutSeconds, null);
 
-    private static WebRequest Send(HttpMethod method, string url, HttpContent? content, float timeoutSeconds)
+    private static WebRequest Send(HttpMethod method, string url, HttpContent? content, float timeoutSeconds, int? maxResponseBytes)
     {
-        var request = new WebRequest(url ?? "", method.Method);
+        var request = new WebRequest(url ?? "", method.Method, _generation.Token);
+        _inFlight++;
         var stop = CancellationTokenSource.CreateLinkedTokenSource(_generation.Token);
         request.Started(stop);
         if (!TryParse(url, out var uri, out var problem))
@@ -36,7 +43,7 @@ public static class Http
         }
         var message = new HttpRequestMessage(method, uri) { Content = content };
         TimeSpan? timeout = timeoutSeconds > 0 && float.IsFinite(timeoutSeconds) ? TimeSpan.FromSeconds(timeoutSeconds) : null;
-        int maxBytes = MaxResponseBytes;
+        int maxBytes = Math.Min(maxResponseBytes ?? MaxResponseBytes, MaxResponseBytes);
         var token = stop.Token;
         _ = Task.Run(async () => Deliver(request, await HttpTransfer.Run(message, timeout, maxBytes, token).ConfigureAwait(false)));
         return request;
@@ -60,9 +67,16 @@ public static class Http
 
     private static void Deliver(WebRequest request, HttpOutcome outcome) => MainThread.Post(() => request.Deliver(outcome));
 
+    /// <summary>Called once per request when it completes; a request from before the last reset no longer counts.</summary>
+    internal static void Completed(CancellationToken generation)
+    {
+        if (generation == _generation.Token) _inFlight--;
+    }
+
     private static void Reset()
     {
         MaxResponseBytes = DefaultMaxResponseBytes;
+        _inFlight = 0;
         _generation.Cancel();
         _generation.Dispose();
         _generation = new CancellationTokenSource();

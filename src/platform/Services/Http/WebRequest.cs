@@ -10,16 +10,16 @@ namespace RiverFerry.Platform;
 /// </summary>
 public sealed class WebRequest : IWait
 {
+    private readonly CancellationToken _generation;
     private CancellationTokenSource? _stop;
     private byte[] _bytes = [];
     private string? _text;
-    private Picture? _picture;
-    private bool _pictureDecoded;
 
-    internal WebRequest(string url, string method)
+    internal WebRequest(string url, string method, CancellationToken generation)
     {
         Url = url;
         Method = method;
+        _generation = generation;
     }
 
     public string Url { get; }
@@ -47,19 +47,18 @@ public sealed class WebRequest : IWait
     /// <summary>The body; empty until done and after an error.</summary>
     public byte[] Bytes => _bytes;
 
-    /// <summary>The body decoded as a PNG picture, or null (with a log line) when it is none or the request failed.</summary>
-    public Picture? Picture
+    /// <summary>
+    /// The body decoded as a picture (PNG, JPEG, BMP or GIF) within the caller's limits, or null
+    /// (with a log line naming the reason) when it is none, is too large or the request failed.
+    /// Each call decodes the body anew: keep the picture.
+    /// </summary>
+    public Picture? GetPicture(PictureLimits limits)
     {
-        get
-        {
-            if (!IsDone || Error is not null) return null;
-            if (_pictureDecoded) return _picture;
-            _pictureDecoded = true;
-            string name = LoggedUrl.Of(Url);
-            _picture = PngDecoder.Decode(_bytes, name, out var problem);
-            if (_picture is null) Log.Warning($"picture from {name} could not be decoded: {problem}");
-            return _picture;
-        }
+        if (!IsDone || Error is not null) return null;
+        string name = LoggedUrl.Of(Url);
+        var picture = PictureDecoder.Decode(_bytes, name, limits, out var problem);
+        if (picture is null) Log.Warning($"picture from {name} could not be decoded: {problem}");
+        return picture;
     }
 
     /// <summary>Stops the request: it is done at once with the error "Request aborted". Does nothing once done.</summary>
@@ -90,7 +89,8 @@ public sealed class WebRequest : IWait
         Error = outcome.Error;
         _bytes = outcome.Body;
         _text = null;
-        if (LogsFailure && Error is not null && Error != HttpTransfer.AbortedError) Log.Warning($"HTTP {Method} {LoggedUrl.Of(Url)} failed: {Error}");
+        Http.Completed(_generation);
+        if (LogsFailure && Error is not null && Error != HttpTransfer.AbortedError) Log.Warning($"HTTP {Method} {LoggedUrl.Of(Url)} failed: {ServerText.ForLog(Error)}");
     }
 
     private static ReadOnlySpan<byte> StripBom(byte[] bytes) =>

@@ -2,11 +2,16 @@ namespace RiverFerry.Platform;
 
 /// <summary>
 /// Opens http, https and mailto links; other schemes and malformed links are logged and refused.
-/// Every accepted link is recorded in <see cref="Opened"/>. A fresh engine has no handler, so
+/// A store link "market://details?id=X" stands for the store app, which the desktop lacks: it
+/// opens the store's web page for X instead. Every accepted link is recorded in <see cref="Opened"/>. A fresh engine has no handler, so
 /// nothing is launched; the desktop host installs a <see cref="DesktopLinkHandler"/>.
 /// </summary>
 public static class LinkOpener
 {
+    public const string StoreWebPage = "https://play.google.com/store/apps/details?id=";
+
+    private const string StoreAppLink = "market://details?id=";
+
     private static readonly List<string> OpenedLinks = new();
 
     static LinkOpener() => StaticState.Register(() =>
@@ -37,6 +42,14 @@ public static class LinkOpener
     private static bool TryCheck(string? url, out Uri link, out string problem)
     {
         problem = "";
+        if (url is not null && url.StartsWith(StoreAppLink, StringComparison.Ordinal))
+        {
+            string app = url[StoreAppLink.Length..];
+            bool named = app.Length > 0 && app.All(ch => char.IsAsciiLetterOrDigit(ch) || ch is '.' or '_');
+            link = named ? new Uri(StoreWebPage + app) : null!;
+            problem = named ? "" : "the store link does not name an app";
+            return named;
+        }
         if (!Uri.TryCreate(url, UriKind.Absolute, out link!) || url!.Any(char.IsControl))
         {
             problem = "not a well-formed absolute link";

@@ -16,13 +16,22 @@ public static class TextResources
     /// <summary>The resource's text, or null (and a log line) when it is missing or the name leaves the folder.</summary>
     public static string? Load(string name)
     {
+        var text = TryLoad(name);
+        if (text is null && RelativePath.StaysInside(name)) Log.Warning($"text resource '{name}' not found");
+        return text;
+    }
+
+    /// <summary>
+    /// The resource's text, or null without a log line when it is missing, for callers that report
+    /// the miss in their own words. A name that leaves the folder is still refused with an error line.
+    /// </summary>
+    public static string? TryLoad(string name)
+    {
         if (!RelativePath.StaysInside(name))
         {
             Log.Error($"text resource name '{name}' refused: it leaves the resources folder");
             return null;
         }
-        var text = Source.Load(name);
-        if (text is null) Log.Warning($"text resource '{name}' not found");
-        return text;
+        return Source.Load(name);
     }
 }

@@ -97,7 +97,8 @@ public sealed partial class GameManager : Behaviour
         Message("Win");
         scoresOnCurrentLevel = WinScore;
         Time.TimeScale = 0f;
-        int total = Preferences.GetInt(ProgressKeys.Scores) + scoresOnCurrentLevel;
+        // The total saturates: a long-kept store must not wrap to a negative score.
+        int total = (int)Math.Clamp((long)Preferences.GetInt(ProgressKeys.Scores) + scoresOnCurrentLevel, int.MinValue, int.MaxValue);
         Preferences.SetInt(ProgressKeys.Scores, total);
         if (winScoreText is not null) winScoreText.Value = "Score " + scoresOnCurrentLevel + "   ·   Total " + total;
         SetShown(popupWin, true);

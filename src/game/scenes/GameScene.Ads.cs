@@ -1,0 +1,67 @@
+using System.Numerics;
+using AdvertisingPack;
+using RiverFerry.Game.Gameplay.Level;
+using RiverFerry.Game.Gameplay.Ship;
+using RiverFerry.Platform;
+
+namespace RiverFerry.Game.Scenes;
+
+internal static partial class GameScene
+{
+    /// <summary>The win panel's reward button adds its amount to the score.</summary>
+    private const int ScoreReward = 0;
+
+    private const float RampHoldSeconds = 20f;
+
+    /// <summary>
+    /// The ad moments of a level, added as the last listener of the panels' buttons: leaving a
+    /// won level shows "level_complete", leaving a lost one "level_fail"; pausing pauses interval
+    /// ads and every button of the pause panel resumes them; a ramp holds them back for 20 s. The
+    /// win panel offers a video for extra score, and the banner shows while the game is paused.
+    /// </summary>
+    private static void HookAds(TG.GameManager manager)
+    {
+        var canvas = manager.Transform;
+        OnClick(canvas, "btnPause", m => m.PauseIntervalAd());
+        foreach (var button in Buttons(manager.popupPause)) button.OnClick.AddListener(() => AdsManager.Instance.StartIntervalAd());
+        foreach (var name in new[] { "btnNext", "btnMenu" }) OnClick(manager.popupWin?.Transform, name, m => m.Show("level_complete"));
+        foreach (var name in new[] { "btnRestart", "btnMenu" }) OnClick(manager.popupLose?.Transform, name, m => m.Show("level_fail"));
+        if (SceneObject.FindIncludingInactive(ShipControl.RampButtonsName) is { } ramps)
+        {
+            foreach (var button in ramps.GetComponentsInChildren<Button>(includeInactive: true))
+                button.OnClick.AddListener(() => AdsManager.Instance.HoldIntervalAdsForSeconds(RampHoldSeconds));
+        }
+
+        if (manager.popupWin is { } win)
+        {
+            var reward = AdsWidgets.RewardButton(HudKit.Card(win), "btnWatchScore", HudKit.Center, new Vector2(0, -62), new Vector2(260, 44),
+                ScoreReward, "+" + RewardVideoButton.AmountMarker + " 分", fontSize: 24f);
+            reward.onShow.AddListener(() => AddScore(RewardVideoButton.RewardAmount(ScoreReward)));
+        }
+
+        var banner = new SceneObject(nameof(AdsBannerController));
+        banner.SetActive(false);
+        banner.AddComponent<AdsBannerController>().onObject = manager.popupPause;
+        banner.SetActive(true);
+    }
+
+    /// <summary>Adds to "scores", saturating at the largest score instead of wrapping.</summary>
+    internal static void AddScore(int amount)
+    {
+        long sum = (long)Preferences.GetInt(ProgressKeys.Scores, 0) + amount;
+        Preferences.SetInt(ProgressKeys.Scores, (int)Math.Clamp(sum, int.MinValue, int.MaxValue));
+    }
+
+    private static void OnClick(Transform? parent, string name, Action<AdsManager> action)
+    {
+        var button = parent is null ? null : Buttons(parent.SceneObject).FirstOrDefault(b => b.Name == name);
+        if (button is null)
+        {
+            Log.Warning($"game scene: no button \"{name}\" for the ads");
+            return;
+        }
+        button.OnClick.AddListener(() => action(AdsManager.Instance));
+    }
+
+    private static List<Button> Buttons(SceneObject? panel) => panel?.GetComponentsInChildren<Button>(includeInactive: true) ?? [];
+}
