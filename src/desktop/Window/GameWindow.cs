@@ -78,7 +78,7 @@ internal sealed class GameWindow : IDisposable
         finally { Raylib.UnloadImage(image); }
     }
 
-    /// <summary>Share of the monitor a window may take, leaving room for the title bar and a task bar.</summary>
+    /// <summary>Share of the monitor a shrunk window takes, leaving room for the title bar and a task bar.</summary>
     private const float MonitorShare = 0.9f;
 
     /// <summary>Shrinks the window (keeping its shape) and centres it when it would not fit on the monitor it opened on.</summary>
@@ -87,8 +87,8 @@ internal sealed class GameWindow : IDisposable
         int monitor = Raylib.GetCurrentMonitor();
         int monitorWidth = Raylib.GetMonitorWidth(monitor), monitorHeight = Raylib.GetMonitorHeight(monitor);
         if (monitorWidth <= 0 || monitorHeight <= 0) return;
-        float scale = MathF.Min(1f, MathF.Min(monitorWidth * MonitorShare / DefaultWidth, monitorHeight * MonitorShare / DefaultHeight));
-        if (scale >= 1f) return;
+        if (DefaultWidth <= monitorWidth && DefaultHeight <= monitorHeight) return;
+        float scale = MathF.Min(monitorWidth * MonitorShare / DefaultWidth, monitorHeight * MonitorShare / DefaultHeight);
         int width = (int)(DefaultWidth * scale), height = (int)(DefaultHeight * scale);
         Raylib.SetWindowSize(width, height);
         var origin = Raylib.GetMonitorPosition(monitor);
