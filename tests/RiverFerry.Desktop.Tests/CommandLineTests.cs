@@ -35,14 +35,14 @@ public class CommandLineTests
     {
         var (code, o, _, error) = Parse("--headless", "--realtime", "--seconds", "2.5", "--frames", "30", "--scene", "Game",
             "--data-dir", "some/dir", "--device", "phone.json", "--bench", "--no-vsync", "--log-level", "warning", "--autoplay", "3",
-            "--press", "MORE INFO", "--press", "PROCEED");
+            "--touch-only", "--press", "MORE INFO", "--press", "PROCEED");
         Assert.True(code == 0, error);
         Assert.Equal(["MORE INFO", "PROCEED"], o!.Presses);
         Assert.Equal(new GameOptions
         {
             Headless = true, Realtime = true, Seconds = 2.5, Frames = 30, Scene = "Game",
             DataDirectory = Path.GetFullPath("some/dir"), DeviceProfile = "phone.json", Bench = true, Vsync = false,
-            LogLevel = LogLevel.Warning, AutoplayLevel = 3, Presses = o.Presses,
+            LogLevel = LogLevel.Warning, AutoplayLevel = 3, TouchOnly = true, Presses = o.Presses,
         }, o);
     }
 
@@ -55,6 +55,7 @@ public class CommandLineTests
     [InlineData("--autoplay", "0")]
     [InlineData("--headless", "--screenshot", "shot.png")]
     [InlineData("--headless", "--bench-bare")]
+    [InlineData("--touch-only")]
     [InlineData("--no-such-flag")]
     [InlineData("--data-dir", "")]
     [InlineData("--device", " ")]
@@ -97,7 +98,7 @@ public class CommandLineTests
         var (code, o, output, _) = Parse("--help");
         Assert.Equal(0, code);
         Assert.Null(o);
-        foreach (var flag in new[] { "--headless", "--realtime", "--seconds", "--frames", "--scene", "--data-dir", "--device", "--screenshot", "--bench", "--bench-bare", "--no-vsync", "--log-level", "--autoplay" })
+        foreach (var flag in new[] { "--headless", "--realtime", "--seconds", "--frames", "--scene", "--data-dir", "--device", "--screenshot", "--bench", "--bench-bare", "--no-vsync", "--log-level", "--autoplay", "--touch-only" })
             Assert.Contains(flag, output);
     }
 }

@@ -84,13 +84,15 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Equal("DE", DeviceProfile.Current?.CountryCode);
     }
 
-    [Fact]
-    public void Autoplay_prints_the_pilots_result_and_exits_with_its_code()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Autoplay_prints_the_pilots_result_and_exits_with_its_code(bool touchOnly)
     {
-        int code = Run(new GameOptions { Headless = true, AutoplayLevel = 1, Seconds = 600, Presses = [Proceed] });
+        int code = Run(new GameOptions { Headless = true, AutoplayLevel = 1, TouchOnly = touchOnly, Seconds = 600, Presses = [Proceed] });
         var result = _output.ToString().Trim();
-        Assert.StartsWith("result: ", result);
-        Assert.Equal(result.StartsWith("result: win ") ? 0 : 1, code);
+        Assert.StartsWith("result: win level=1 ", result);
+        Assert.Equal(0, code);
         Assert.True(Time.RealtimeSinceStartup < 600, "the run ended on the result, not on the time limit");
     }
 

@@ -70,12 +70,13 @@ public static class GameCommandLine
         var demo = new Option<string?>("--demo") { Description = "Run a demo on its own scenes instead of the game", HelpName = "analytics" };
         demo.AcceptOnlyFromAmong("analytics");
         var autoplay = new Option<int?>("--autoplay") { Description = "Let the autopilot play this level and exit with its result", HelpName = "LEVEL", CustomParser = r => AtLeastOne(r, "--autoplay") };
+        var touchOnly = new Option<bool>("--touch-only") { Description = "With --autoplay: play with the telegraph, the wheel and the car pads only, no keys" };
         var press = new Option<string[]>("--press") { Description = "Press this button on the next dialog that has it, as a click does (repeatable; used once each, in order)", HelpName = "LABEL" };
 
         var root = new RootCommand("RiverFerry: pilot a car ferry across the river.")
         {
             headless, realtime, seconds, frames, scene, dataDir, device, screenshot, bench, benchBare, noVsync, logLevel, autoplay, press,
-            analyticsOut, sendCatalogue, demo, standInAds, adsDebug,
+            analyticsOut, sendCatalogue, demo, standInAds, adsDebug, touchOnly,
         };
         root.Validators.Add(r =>
         {
@@ -83,6 +84,7 @@ public static class GameCommandLine
             if (isHeadless && r.GetValue(screenshot) is not null) r.AddError("--screenshot needs a window; drop --headless");
             if (isHeadless && r.GetValue(benchBare)) r.AddError("--bench-bare needs a window; drop --headless");
             if (r.GetValue(sendCatalogue) && r.GetValue(analyticsOut) == GameOptions.NoAnalytics) r.AddError("--send-catalogue needs records to write; drop --analytics-out none");
+            if (r.GetValue(touchOnly) && r.GetValue(autoplay) is null) r.AddError("--touch-only is a way for the autopilot to play; add --autoplay LEVEL");
         });
         root.SetAction(r => run(new GameOptions
         {
@@ -99,6 +101,7 @@ public static class GameCommandLine
             Vsync = !r.GetValue(noVsync),
             LogLevel = ParseLevel(r.GetValue(logLevel)!),
             AutoplayLevel = r.GetValue(autoplay),
+            TouchOnly = r.GetValue(touchOnly),
             Presses = r.GetValue(press) ?? [],
             AnalyticsOut = r.GetValue(analyticsOut),
             SendCatalogue = r.GetValue(sendCatalogue),

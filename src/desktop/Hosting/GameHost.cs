@@ -90,7 +90,7 @@ public static class GameHost
         }
         LinkAds(options);
         SceneManager.LoadScene(scene);
-        if (options.AutoplayLevel is int level) AutoPilot.Begin(level);
+        if (options.AutoplayLevel is int level) AutoPilot.Begin(level, options.TouchOnly);
         return null;
     }
 

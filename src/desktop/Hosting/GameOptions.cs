@@ -42,6 +42,9 @@ public sealed record GameOptions
     /// <summary>Level for the autopilot to play, or null for a normal run.</summary>
     public int? AutoplayLevel { get; init; }
 
+    /// <summary>The autopilot plays with touches and the telegraph only, as on a phone.</summary>
+    public bool TouchOnly { get; init; }
+
     /// <summary>The <see cref="AnalyticsOut"/> value that turns the analytics records off.</summary>
     public const string NoAnalytics = "none";
 

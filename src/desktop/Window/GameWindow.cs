@@ -5,7 +5,7 @@ using RiverFerry.Platform;
 namespace RiverFerry.Desktop.Window;
 
 /// <summary>
-/// The native window: resizable, 1280×720 at first, vsync with a 60 fps target unless turned
+/// The native window: resizable, 1280×720 at first (smaller when the monitor is), vsync with a 60 fps target unless turned
 /// off; follows the frame rate the game asks for. Keeps <see cref="Screen"/> in step with it, toggles fullscreen on F11 (or when the game
 /// sets <see cref="Screen.FullScreen"/>) and reports focus changes to the engine.
 /// </summary>
@@ -28,6 +28,7 @@ internal sealed class GameWindow : IDisposable
         Raylib.InitWindow(DefaultWidth, DefaultHeight, title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is there a display?)");
         Raylib.SetWindowMinSize(320, 240);
+        FitToMonitor();
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
         _paced = options.Vsync;
         Raylib.SetTargetFPS(_paced ? 60 : 0);
@@ -75,6 +76,23 @@ internal sealed class GameWindow : IDisposable
             Log.Info($"screenshot saved to {full}");
         }
         finally { Raylib.UnloadImage(image); }
+    }
+
+    /// <summary>Share of the monitor a shrunk window takes, leaving room for the title bar and a task bar.</summary>
+    private const float MonitorShare = 0.9f;
+
+    /// <summary>Shrinks the window (keeping its shape) and centres it when it would not fit on the monitor it opened on.</summary>
+    private static void FitToMonitor()
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int monitorWidth = Raylib.GetMonitorWidth(monitor), monitorHeight = Raylib.GetMonitorHeight(monitor);
+        if (monitorWidth <= 0 || monitorHeight <= 0) return;
+        if (DefaultWidth <= monitorWidth && DefaultHeight <= monitorHeight) return;
+        float scale = MathF.Min(monitorWidth * MonitorShare / DefaultWidth, monitorHeight * MonitorShare / DefaultHeight);
+        int width = (int)(DefaultWidth * scale), height = (int)(DefaultHeight * scale);
+        Raylib.SetWindowSize(width, height);
+        var origin = Raylib.GetMonitorPosition(monitor);
+        Raylib.SetWindowPosition((int)origin.X + (monitorWidth - width) / 2, (int)origin.Y + (monitorHeight - height) / 2);
     }
 
     /// <summary>From the monitor's physical size when Raylib knows it; 96 otherwise.</summary>

@@ -22,7 +22,7 @@ internal static class WindowHost
         using var overlay = new OverlayRenderer(text);
         using var audio = RaylibAudioBackend.Open();
         if (audio is not null) AudioOutput.Use(audio);
-        var input = new InputBridge();
+        using var input = new InputBridge();
         var ui = new DrawList();
         var dialogs = new DrawList();
         var previousMeasurer = TextMetrics.Measurer;

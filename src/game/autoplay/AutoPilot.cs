@@ -13,14 +13,20 @@ public static class AutoPilot
     public const float TimeLimit = 300f;
 
     private static int _level;
+    private static bool _touchOnly;
 
     static AutoPilot() => StaticState.Register(Reset);
 
-    /// <summary>Stores the level, loads the game scene and takes the controls once it is up.</summary>
-    public static void Begin(int level)
+    /// <summary>
+    /// Stores the level, loads the game scene and takes the controls once it is up. With
+    /// <paramref name="touchOnly"/> the pilot plays as on a phone: the telegraph, the wheel and the
+    /// on-screen car pads, no keys.
+    /// </summary>
+    public static void Begin(int level, bool touchOnly = false)
     {
         Reset();
         _level = level;
+        _touchOnly = touchOnly;
         if (level < 1 || level > LevelRows.LevelCount)
         {
             Finish("result: lose level=" + level + " reason=no-such-level", 1);
@@ -42,7 +48,7 @@ public static class AutoPilot
     {
         if (scene.Name != GameScenes.Game) return;
         SceneManager.SceneLoaded -= OnSceneLoaded;
-        new SceneObject(nameof(AutoPilot)).AddComponent<Pilot>();
+        new SceneObject(nameof(AutoPilot)).AddComponent<Pilot>().touchOnly = _touchOnly;
     }
 
     internal static void Won(float gameSeconds) =>
@@ -66,5 +72,6 @@ public static class AutoPilot
         Result = null;
         ExitCode = 1;
         _level = 0;
+        _touchOnly = false;
     }
 }

@@ -10,11 +10,15 @@ namespace RiverFerry.Game.Autoplay;
 
 /// <summary>
 /// Plays the level in the game scene with the player's controls only: the telegraph and ramp
-/// buttons (clicked), the wheel's angle, the arrow keys for the ferry and W/A/S/D for the cars.
-/// It reads where things are to decide, but never moves a body itself.
+/// buttons (clicked), the wheel's angle, the arrow keys for the ferry and W/A/S/D for the cars;
+/// or, with <see cref="touchOnly"/>, as a phone player: the telegraph, a finger on the wheel and
+/// fingers on the car pads. It reads where things are to decide, but never moves a body itself.
 /// </summary>
-internal sealed class Pilot : Behaviour
+internal sealed partial class Pilot : Behaviour
 {
+    /// <summary>Play with touches and the telegraph only, no keys.</summary>
+    public bool touchOnly;
+
     private enum Leg { Open, Align, Approach }
 
     private WinColl? _rules;
@@ -66,7 +70,9 @@ internal sealed class Pilot : Behaviour
         }
         if (_rules.prichalil)
         {
-            DriveCar(feed);
+            LetGoOfWheel();
+            if (touchOnly) DriveCarByTouch(feed);
+            else DriveCar(feed);
             return;
         }
         int row = LevelRows.Row(_rules.level);
@@ -86,6 +92,9 @@ internal sealed class Pilot : Behaviour
 
     // ---- The ferry ----
 
+    /// <summary>How far out from the moored position, along the pier's axis, the ferry lines up before it goes in.</summary>
+    private const float ApproachLength = 45f;
+
     private void Sail(InputFeed feed, int pier)
     {
         if (pier != _targetPier)
@@ -100,12 +109,13 @@ internal sealed class Pilot : Behaviour
         {
             case Leg.Open:
             {
-                var start = moored + RiverLayout.Outward(pier) * 40f;
+                var start = moored + RiverLayout.Outward(pier) * ApproachLength;
                 float distance = Flat(start - position).Length();
                 float error = Steer(Bearing(position, start));
-                float cruise = Math.Clamp(0.4f * distance, 2f, 10f) * MathF.Max(0.15f, MathF.Cos(error * MathUtil.Deg2Rad));
+                // Far off the bearing it turns on the spot, so the bow never sweeps wide into a pier's gate.
+                float cruise = MathF.Abs(error) > 25f ? 0f : Math.Clamp(0.4f * distance, 1.5f, 10f) * MathF.Max(0.15f, MathF.Cos(error * MathUtil.Deg2Rad));
                 Throttle(feed, cruise);
-                if (distance < 8f) _leg = Leg.Align;
+                if (distance < 4f) _leg = Leg.Align;
                 break;
             }
             case Leg.Align:
@@ -125,35 +135,48 @@ internal sealed class Pilot : Behaviour
                 var right = new Vector3(forward.Z, 0f, -forward.X);
                 float lateral = Vector3.Dot(Flat(position - moored), right);
                 float toGo = Vector3.Dot(Flat(moored - position), forward);
-                Steer(heading - Math.Clamp(lateral * 3f, -12f, 12f));
+                // Pure pursuit of the pier's axis a few metres ahead: the lateral offset closes
+                // within a ferry length, before the bow reaches the approach's buoys.
+                Steer(heading - Math.Clamp(MathF.Atan2(lateral, 8f) * MathUtil.Rad2Deg, -35f, 35f));
                 Throttle(feed, Math.Clamp(0.25f * (toGo - 0.5f), 0f, 4f));
                 break;
             }
         }
     }
 
-    /// <summary>Backs straight out from the pier until the ferry has room to turn, raising the front ramp on the way.</summary>
+    /// <summary>
+    /// Backs straight out from the pier, raising the front ramp on the way, and comes to rest clear
+    /// of its gate and barge, where the ferry can turn toward the next pier on the spot.
+    /// </summary>
     private void LeavePier(InputFeed feed, int pier)
     {
         var moored = RiverLayout.MooredPosition(pier, 1.5f);
         float outward = Vector3.Dot(Flat(_body!.Position - moored), RiverLayout.Outward(pier));
         Steer(RiverLayout.MooredHeading(pier));
-        Throttle(feed, -4f);
+        float left = ApproachLength - outward;
+        Throttle(feed, -Math.Clamp(0.2f * left, 0f, 4f));
         if (_ship!.FrontRumpIsUp && _ship.TimerBackRump <= 0f) Click("btnFrontRamp");
-        if (outward > 30f) _leftFirstPier = true;
+        if (left < 3f && MathF.Abs(ForwardSpeed()) < 0.5f) _leftFirstPier = true;
     }
 
     /// <summary>Turns the wheel toward a heading (degrees); returns the heading error.</summary>
     private float Steer(float heading)
     {
         float error = MathUtil.WrapSigned(heading - _body!.Transform.EulerAngles.Y);
-        if (_wheel is not null) _wheel.Angle = Math.Clamp(3f * error - 6f * YawRate(), -90f, 90f);
+        float angle = Math.Clamp(3f * error - 6f * YawRate(), -90f, 90f);
+        if (touchOnly) TurnWheelByTouch(angle);
+        else if (_wheel is not null) _wheel.Angle = angle;
         return error;
     }
 
-    /// <summary>Holds the up or down arrow to bring the speed along the heading to <paramref name="wanted"/>.</summary>
+    /// <summary>Brings the speed along the heading to <paramref name="wanted"/>: the arrow keys, or the telegraph.</summary>
     private void Throttle(InputFeed feed, float wanted)
     {
+        if (touchOnly)
+        {
+            SetTelegraph(wanted);
+            return;
+        }
         float speed = ForwardSpeed();
         if (speed < wanted - 0.3f) feed.SetKey(KeyCode.UpArrow, true);
         else if (speed > wanted + 0.3f) feed.SetKey(KeyCode.DownArrow, true);
@@ -168,14 +191,20 @@ internal sealed class Pilot : Behaviour
 
     private void DriveCar(InputFeed feed)
     {
-        var car = DrivenCar();
-        var zone = _rules!.FerrysDots[0] is { ActiveSelf: true } first ? first : _rules.FerrysDots[1];
-        if (car is null || zone is null) return;
-        var target = zone.Transform.Position;
-        float error = MathUtil.WrapSigned(Bearing(car.Transform.Position, target) - car.Transform.EulerAngles.Y);
+        float error = CarHeadingError();
+        if (float.IsNaN(error)) return;
         feed.SetKey(KeyCode.W, true);
         if (error > 2f) feed.SetKey(KeyCode.D, true);
         else if (error < -2f) feed.SetKey(KeyCode.A, true);
+    }
+
+    /// <summary>How far (degrees, positive to the right) the driven car must turn to head for its parking zone; NaN when no car is driven.</summary>
+    private float CarHeadingError()
+    {
+        var car = DrivenCar();
+        var zone = _rules!.FerrysDots[0] is { ActiveSelf: true } first ? first : _rules.FerrysDots[1];
+        if (car is null || zone is null) return float.NaN;
+        return MathUtil.WrapSigned(Bearing(car.Transform.Position, zone.Transform.Position) - car.Transform.EulerAngles.Y);
     }
 
     private SceneObject? DrivenCar()

@@ -45,6 +45,9 @@ internal static partial class GameScene
             controller.wheelPad = wheel;
             controller.Enabled = false;
             var view = car.AddComponent<CarCameraSetting>();
+            // High enough behind the car to look over the ferry's cabin as the car passes it.
+            view.distance = 10f;
+            view.height = 6f;
             view.Enabled = false;
             var carRules = car.AddComponent<Cars>();
             carRules.ThisCar = controller;

@@ -15,6 +15,12 @@ internal static partial class GameScene
     /// <summary>Lowered, the ramp dips a little past level, so its tip sinks into the pier's deck and a car meets a gentle wedge rather than a step.</summary>
     private const float RampLowered = 4f;
     private const float RampLength = 5.5f;
+    /// <summary>Ramps as wide as the hull, so they bridge to the pier wherever along its width the car comes.</summary>
+    private const float RampWidth = FerryWidth;
+    /// <summary>How far the hull's top lies below a pier's deck.</summary>
+    private const float DeckStep = 0.05f;
+    /// <summary>Open deck edge at each end of the ferry before the side rails begin.</summary>
+    private const float RailGap = 3.5f;
     /// <summary>Gap between the hull's end and the ramp's hinge, so a raised ramp never touches the hull.</summary>
     private const float HingeGap = 0.3f;
 
@@ -29,20 +35,25 @@ internal static partial class GameScene
         var body = ferry.AddComponent<Rigidbody>();
         body.Mass = 20000f;
         body.Drag = 1.5f;
-        body.AngularDrag = 2f;
+        // Strong turn damping: the swing fades within about a second of letting go of the wheel.
+        body.AngularDrag = 3.5f;
         body.UseGravity = false;
         body.Constraints = RigidbodyConstraints.FreezePositionY | RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationZ;
 
         float halfLength = FerryLength / 2f, halfWidth = FerryWidth / 2f;
         float deck = DeckTop - FerryY;
         // The hull's collider is named "Port": cars driving on the deck count no accident.
-        Shapes.SolidBox(WinColl.PortName, ferry.Transform, Vector3.Zero, new Vector3(FerryWidth, 2f * deck, FerryLength), null);
+        // Its top lies a few centimetres below the piers' decks: a car driving aboard steps down
+        // onto it, and never catches on the hull's edge where the ramp does not reach.
+        Shapes.SolidBox(WinColl.PortName, ferry.Transform, new Vector3(0f, -DeckStep / 2f, 0f), new Vector3(FerryWidth, 2f * deck - DeckStep, FerryLength), null);
         Shapes.Mesh("Hull", ferry.Transform, MeshKind.Box, new Vector3(0f, -0.4f, 0f), new Vector3(FerryWidth, 2f * deck + 0.8f, FerryLength), Palette.Hull);
         Shapes.Mesh("Deck", ferry.Transform, MeshKind.Box, new Vector3(0f, deck, 0f), new Vector3(FerryWidth - 0.4f, 0.04f, FerryLength - 0.4f), Palette.Deck);
         Shapes.Mesh("Lane", ferry.Transform, MeshKind.Box, new Vector3(0f, deck + 0.02f, 0f), new Vector3(3f, 0.02f, FerryLength - 1f), Palette.Road);
+        // The rails stop short of both ends, so a car coming over a ramp a little off the deck's
+        // middle (the ferry may moor a few metres to one side) rolls aboard instead of meeting a rail.
         foreach (float x in new[] { -1f, 1f })
         {
-            Shapes.SolidBox("Rail", ferry.Transform, new Vector3(x * (halfWidth - 0.15f), deck + 0.3f, 0f), new Vector3(0.3f, 0.6f, FerryLength - 0.6f), Palette.Rail);
+            Shapes.SolidBox("Rail", ferry.Transform, new Vector3(x * (halfWidth - 0.15f), deck + 0.3f, 0f), new Vector3(0.3f, 0.6f, FerryLength - 2f * RailGap), Palette.Rail);
         }
         Shapes.Mesh("Cabin", ferry.Transform, MeshKind.Box, new Vector3(halfWidth - 1.5f, deck + 1.6f, 2f), new Vector3(2.2f, 3.2f, 7f), Palette.Cabin);
         Shapes.Mesh("Windows", ferry.Transform, MeshKind.Box, new Vector3(halfWidth - 1.5f, deck + 2.5f, 2f), new Vector3(2.3f, 0.8f, 7.1f), Palette.Glass);
@@ -56,8 +67,11 @@ internal static partial class GameScene
 
         var ship = ferry.AddComponent<ShipControl>();
         ship.anim = anim;
-        ship.speed = 2.4e7f;
-        ship.tspeed = 7e7f;
+        // With the hull's mass and drag: HALF ahead cruises at about 2.7 m/s and is under way
+        // within 3 s; after STOP the easing thrust and drag bring it to rest within a ferry length;
+        // SLOW ahead (about 0.9 m/s) is an approach speed. Full lock turns about 30° a second.
+        ship.speed = 1.56e7f;
+        ship.tspeed = 1.6e8f;
         var rules = ferry.AddComponent<WinColl>();
 
         float below = -deck - 0.6f;
@@ -82,12 +96,27 @@ internal static partial class GameScene
         rules.FerrysDots[0] = BuildParking(ferry.Transform, "FerrysDots 1", new Vector3(0f, deck + 1f, -9f), new Vector3(FerryWidth - 2f, 2f, 6f));
         rules.FerrysDots[1] = BuildParking(ferry.Transform, "FerrysDots 2", new Vector3(0f, deck + 1f, 0f), new Vector3(FerryWidth - 2f, 2f, 4f));
 
-        var arrow = Shapes.Group("strelka", ferry.Transform, new Vector3(0f, deck + 12f, 0f));
-        Shapes.Mesh("Shaft", arrow.Transform, MeshKind.Box, new Vector3(0f, 0f, -1f), new Vector3(1.4f, 0.7f, 6f), Palette.Arrow);
-        Shapes.Mesh("Head", arrow.Transform, MeshKind.Box, new Vector3(0f, 0f, 2.2f), new Vector3(3.6f, 0.7f, 3.6f), Palette.Arrow, 45f);
-        rules.strelka = arrow;
-        Shapes.Group("Bow View", ferry.Transform, new Vector3(0f, deck + 6f, halfLength));
+        rules.strelka = BuildArrow(ferry.Transform, deck);
+        // The bridge view looks over the bow from above the cabin's front, on the ferry's centre line.
+        Shapes.Group("Bow View", ferry.Transform, new Vector3(0f, deck + 9f, 2f));
         return (ship, rules);
+    }
+
+    /// <summary>
+    /// The arrow to the target pier, above the deck: the rules turn it toward the pier, and its
+    /// plate leans back toward the cameras behind and above, so it reads as an arrow (a shaft and
+    /// a chevron) rather than a plank seen edge-on.
+    /// </summary>
+    private static SceneObject BuildArrow(Transform ferry, float deck)
+    {
+        var arrow = Shapes.Group("strelka", ferry, new Vector3(0f, deck + 8f, 0f));
+        var plate = Shapes.Group("Plate", arrow.Transform, Vector3.Zero);
+        plate.Transform.LocalEulerAngles = new Vector3(-50f, 0f, 0f);
+        Shapes.Mesh("Shaft", plate.Transform, MeshKind.Box, new Vector3(0f, 0f, -1.5f), new Vector3(1.8f, 0.4f, 7f), Palette.Arrow);
+        const float bar = 5f, tip = 4f, half = bar / 2f * 0.7071f;
+        Shapes.Mesh("Head Left", plate.Transform, MeshKind.Box, new Vector3(-half, 0f, tip - half), new Vector3(1.8f, 0.4f, bar), Palette.Arrow, 45f);
+        Shapes.Mesh("Head Right", plate.Transform, MeshKind.Box, new Vector3(half, 0f, tip - half), new Vector3(1.8f, 0.4f, bar), Palette.Arrow, -45f);
+        return arrow;
     }
 
     /// <summary>A ramp on a hinge: the plank has its own kinematic body, which follows the hinge as it swings.</summary>
@@ -95,7 +124,7 @@ internal static partial class GameScene
     {
         var pivot = Shapes.Group(name, ferry, hinge);
         pivot.Transform.LocalEulerAngles = new Vector3(RampRaised, yaw, 0f);
-        var plank = Shapes.SolidBox(WinColl.PortName, pivot.Transform, new Vector3(0f, 0.075f, RampLength / 2f), new Vector3(FerryWidth - 4f, 0.15f, RampLength), Palette.Ramp);
+        var plank = Shapes.SolidBox(WinColl.PortName, pivot.Transform, new Vector3(0f, 0.075f, RampLength / 2f), new Vector3(RampWidth, 0.15f, RampLength), Palette.Ramp);
         plank.AddComponent<Rigidbody>().IsKinematic = true;
     }
 

@@ -23,12 +23,10 @@ internal static partial class GameScene
         var (carBack, carText) = Counter(canvas, "CrushCarBack", new Vector2(160, -104), "汽车碰撞: 0/5");
         carBack.SetActive(false);
 
-        var accur = HudKit.Picture(canvas, "Accur", HudKit.TopCenter, new Vector2(0, -58), new Vector2(420, 92),
-            HudPictures.RoundedBox(420, 92, 16f, HudPictures.Paper, HudPictures.Brass, 4f));
-        var accuracy = HudKit.Text(accur.Transform, "Winpercent", HudKit.TopCenter, new Vector2(0, -28), new Vector2(400, 44), "准确性: 0", 32f, HudPictures.Ink, TextAlign.MiddleCenter);
+        var accur = HudKit.Picture(canvas, "Accur", HudKit.TopCenter, new Vector2(0, -110), new Vector2(300, 64),
+            HudPictures.RoundedBox(300, 64, 16f, HudPictures.Paper, HudPictures.Brass, 4f));
+        var accuracy = HudKit.Text(accur.Transform, "Winpercent", HudKit.Center, Vector2.Zero, new Vector2(280, 48), "准确性: 0", 32f, HudPictures.Ink, TextAlign.MiddleCenter);
         accuracy.Bold = true;
-        HudKit.Text(accur.Transform, "Hint", HudKit.BottomCenter, new Vector2(0, 18), new Vector2(400, 28),
-            "Stop here · FRONT RAMP down for cars", 18f, HudPictures.Wood, TextAlign.MiddleCenter);
         accur.SceneObject.SetActive(false);
 
         var stopTimer = HudKit.Text(canvas, "StopTimerText", HudKit.Center, new Vector2(0, 140), new Vector2(300, 40), "", 26f, HudPictures.Paper, TextAlign.MiddleCenter);

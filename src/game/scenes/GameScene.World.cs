@@ -9,7 +9,7 @@ namespace RiverFerry.Game.Scenes;
 internal static partial class GameScene
 {
     /// <summary>Water, river bed, banks, the piers under the port, their mooring zones, obstacles and scenery.</summary>
-    private static (WaterFail Water, SceneObject[] PierZones) BuildWorld()
+    private static (WaterFail Water, SceneObject[] PierZones) BuildWorld(int level)
     {
         var sun = new SceneObject("Directional Light");
         sun.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
@@ -39,6 +39,7 @@ internal static partial class GameScene
             zones[i] = BuildMooringZone(i);
         }
         BuildObstacles();
+        BuildLevelObstacles(level);
         BuildScenery();
         return (water, zones);
     }
@@ -102,13 +103,44 @@ internal static partial class GameScene
         for (int b = 0; b < bays.Length; b++)
         {
             float z = (b % 2 == 0 ? -1f : 1f) * (WaterHalfWidth - 12f);
-            var buoy = Shapes.Mesh("Buoy", null, MeshKind.Cylinder, new Vector3(bays[b], 1f, z), new Vector3(2.4f, 3f, 2.4f), Palette.Buoy);
-            buoy.AddComponent<CapsuleCollider>().Radius = 0.5f;
-            Shapes.Mesh("Buoy Top", null, MeshKind.Sphere, new Vector3(bays[b], 2.8f, z), new Vector3(1.2f, 1.2f, 1.2f), Palette.Rail);
+            Buoy(new Vector3(bays[b], 0f, z));
         }
         Shapes.SolidBox("Rock", null, new Vector3(-245f, 0f, 38f), new Vector3(14f, 6f, 10f), Palette.Rock, 30f);
         Shapes.SolidBox("Rock", null, new Vector3(245f, 0f, -38f), new Vector3(12f, 5f, 12f), Palette.Rock, -20f);
         Shapes.SolidBox("Rock", null, new Vector3(238f, 0f, 30f), new Vector3(8f, 4f, 8f), Palette.Rock, 10f);
+    }
+
+    /// <summary>The level's own gates, barges and buoys (see <see cref="LevelObstacles"/>).</summary>
+    private static void BuildLevelObstacles(int level)
+    {
+        var obstacles = LevelObstacles.For(level);
+        int row = LevelRows.Row(level);
+        int first = LevelRows.FirstPierMarker(row), destination = LevelRows.DestinationMarker(row);
+        BuildApproach(first, obstacles.FirstGate, obstacles.FirstBarge);
+        if (destination != first) BuildApproach(destination, obstacles.DestinationGate, obstacles.DestinationBarge);
+        foreach (var at in obstacles.Buoys) Buoy(new Vector3(at.X, 0f, at.Y));
+    }
+
+    private static void BuildApproach(int pier, float? gate, int bargeSide)
+    {
+        if (gate is float halfWidth)
+        {
+            Buoy(LevelObstacles.GateBuoy(pier, halfWidth, -1));
+            Buoy(LevelObstacles.GateBuoy(pier, halfWidth, 1));
+        }
+        if (bargeSide == 0) return;
+        var centre = LevelObstacles.BargeCentre(pier, bargeSide);
+        float length = LevelObstacles.BargeTo - LevelObstacles.BargeFrom;
+        var barge = Shapes.SolidBox("Barge", null, centre + new Vector3(0f, 0.6f, 0f), new Vector3(LevelObstacles.BargeWidth, 2.6f, length), Palette.Barge);
+        Shapes.Mesh("Barge Hold", barge.Transform, MeshKind.Box, new Vector3(0f, 0.52f, 0f), new Vector3(0.8f, 0.1f, 0.9f), Palette.Cargo);
+    }
+
+    /// <summary>A red buoy with a white top, solid to the ferry.</summary>
+    private static void Buoy(Vector3 at)
+    {
+        var buoy = Shapes.Mesh("Buoy", null, MeshKind.Cylinder, at + new Vector3(0f, 1f, 0f), new Vector3(2.4f, 3f, 2.4f), Palette.Buoy);
+        buoy.AddComponent<CapsuleCollider>().Radius = 0.5f;
+        Shapes.Mesh("Buoy Top", null, MeshKind.Sphere, at + new Vector3(0f, 2.8f, 0f), new Vector3(1.2f, 1.2f, 1.2f), Palette.Rail);
     }
 
     /// <summary>Trees and houses on both banks, kept back from the water so they never hide the ferry.</summary>

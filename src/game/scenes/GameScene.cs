@@ -18,9 +18,10 @@ internal static partial class GameScene
 {
     public static void Build(Scene scene)
     {
-        int row = LevelRows.Row(LevelProgress.CurrentLevel());
+        int level = LevelProgress.CurrentLevel();
+        int row = LevelRows.Row(level);
         new SceneObject(nameof(TouchController)).AddComponent<TouchController>();
-        var (water, pierZones) = BuildWorld();
+        var (water, pierZones) = BuildWorld(level);
         var (ship, rules) = BuildFerry(row);
         var ferry = rules.SceneObject;
 
@@ -36,6 +37,7 @@ internal static partial class GameScene
         rules.CrushText = hud.FerryCounter;
         rules.Winpercent = hud.Accuracy;
         rules.Accur = hud.AccuracyGroup;
+        DockingGuide.Create(hud.Canvas, hud.AccuracyGroup.Transform, rules);
         rules.StopTimerText = hud.StopTimer;
         rules.RumpelControl = ramps;
         rules.WheelControl = wheel.SceneObject;
@@ -88,6 +90,15 @@ internal static partial class GameScene
         ferryView.rotationDamping = 0.68f;
         ferryView.anglefixed = 32f;
         ferryView.yfixed = 60f;
+        // The first view is the follow camera's; then a high view far behind whose heading eases
+        // so slowly that it does not swing with each turn of the hull, and the bridge view above
+        // the cabin, low enough that the pier ahead stays in the upper half of the screen.
+        ferryView.presets =
+        [
+            new CameraPreset(false, 70f, 33f, 2f, 0.68f),
+            new CameraPreset(false, 90f, 0f, 2f, 0.15f, Pitch: 35f, PinnedHeight: 70f),
+            new CameraPreset(true, 0.2f, 0f, 100f, 100f, Pitch: 22f, PinnedHeight: 11f),
+        ];
 
         var selector = main.AddComponent<ViewSelector>();
         selector.followCamera = camera;

@@ -25,6 +25,8 @@ internal static class Palette
     public static readonly Color Arrow = Color.FromBytes(255, 120, 20);
     public static readonly Color Buoy = Color.FromBytes(240, 90, 40);
     public static readonly Color Rock = Color.FromBytes(120, 116, 110);
+    public static readonly Color Barge = Color.FromBytes(64, 70, 84);
+    public static readonly Color Cargo = Color.FromBytes(150, 110, 60);
     public static readonly Color Tree = Color.FromBytes(60, 120, 60);
     public static readonly Color Trunk = Color.FromBytes(110, 80, 50);
     public static readonly Color House = Color.FromBytes(230, 214, 180);

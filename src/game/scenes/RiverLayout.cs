@@ -22,9 +22,14 @@ public static class RiverLayout
     /// <summary>The ferry's body origin: the middle of its hull, half way between keel and deck.</summary>
     public const float FerryY = 1f;
 
-    /// <summary>The mooring zone reaches this far out from the pier end and this far to each side of the pier's axis.</summary>
-    public const float ZoneLength = 33f;
-    public const float ZoneHalfWidth = 9f;
+    /// <summary>
+    /// The mooring zone reaches this far out from the pier end and this far to each side of the
+    /// pier's axis: with the ferry 30 m long, all its marks are in over about 6 m of approach, so
+    /// a ferry that glides to rest short of the pier still docks; across, it may lie up to about
+    /// 3.5 m off the pier's axis, which still leaves the car lane on its deck.
+    /// </summary>
+    public const float ZoneLength = 37f;
+    public const float ZoneHalfWidth = 8.5f;
 
     private static readonly float[] PierX = [-160f, -80f, 0f, 80f, 160f];
     private static readonly int[] PierSide = [-1, 1, -1, 1, -1];
@@ -58,7 +63,8 @@ public static class RiverLayout
     /// <summary>Where a row's car waits on its pier (0 for the first car, 1 for the second), and its heading toward the river.</summary>
     public static Vector3 CarStart(int pier, int place)
     {
-        var at = PierEnd(pier) - Outward(pier) * (7f + 8f * place);
+        // The first car waits clear of where a lowered ramp reaches onto the pier (about 6 m).
+        var at = PierEnd(pier) - Outward(pier) * (10f + 8f * place);
         return new Vector3(at.X, DeckTop, at.Z);
     }
 

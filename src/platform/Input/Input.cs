@@ -63,14 +63,16 @@ public static class Input
         foreach (var key in Held) Previous.Add(key);
         Held.Clear();
         foreach (var key in Feed.KeysHeld) Held.Add(key);
+        foreach (var key in Feed.KeyTaps) Held.Add(key);
         Array.Copy(Buttons, PreviousButtons, Buttons.Length);
-        Array.Copy(Feed.MouseButtons, Buttons, Buttons.Length);
+        for (int b = 0; b < Buttons.Length; b++) Buttons[b] = Feed.MouseButtons[b] || Feed.MouseTaps[b];
         MousePosition = Feed.MousePosition;
         MouseDelta = MousePosition - _lastMouse;
         _lastMouse = MousePosition;
         ScrollDelta = Feed.ScrollDelta;
         Feed.ScrollDelta = 0;
         SnapshotTouches();
+        Feed.Snapshotted();
     }
 
     /// <summary>
@@ -115,6 +117,13 @@ public static class Input
             {
                 CurrentTouches.Add(new Touch(id, position, Vector2.Zero, TouchPhase.Began));
             }
+            LastFingerPositions[id] = position;
+        }
+        // A tap begins this frame and, being gone from the feed, ends in the next one.
+        foreach (var (id, position) in Feed.Taps)
+        {
+            if (LastFingerPositions.ContainsKey(id)) continue;
+            CurrentTouches.Add(new Touch(id, position, Vector2.Zero, TouchPhase.Began));
             LastFingerPositions[id] = position;
         }
     }

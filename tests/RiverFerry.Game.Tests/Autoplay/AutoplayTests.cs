@@ -12,6 +12,10 @@ public sealed class AutoplayTests
     private const float Step = 1f / 50f;
     private readonly ITestOutputHelper _output;
     private readonly ManualClock _clock = new();
+    private readonly HashSet<KeyCode> _keysPressed = new();
+
+    private static readonly KeyCode[] DrivingKeys =
+        [KeyCode.UpArrow, KeyCode.DownArrow, KeyCode.LeftArrow, KeyCode.RightArrow, KeyCode.W, KeyCode.A, KeyCode.S, KeyCode.D];
 
     public AutoplayTests(ITestOutputHelper output)
     {
@@ -21,31 +25,37 @@ public sealed class AutoplayTests
         GameScenes.Register();
     }
 
-    [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
-    [InlineData(7)]
-    [InlineData(8)]
-    [InlineData(9)]
-    [InlineData(10)]
-    public void Wins_the_level(int level)
+    public static TheoryData<int, bool> Levels()
     {
-        AutoPilot.Begin(level);
+        var levels = new TheoryData<int, bool>();
+        foreach (bool touchOnly in new[] { false, true })
+        {
+            for (int level = 1; level <= LevelRows.LevelCount; level++) levels.Add(level, touchOnly);
+        }
+        return levels;
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Wins_the_level(int level, bool touchOnly)
+    {
+        AutoPilot.Begin(level, touchOnly);
         int frames = 0;
         while (AutoPilot.Result is null && frames < 400 * 50)
         {
             _clock.Advance(Step);
             Engine.Frame();
             frames++;
+            foreach (var key in DrivingKeys)
+            {
+                if (Input.GetKey(key)) _keysPressed.Add(key);
+            }
             if (frames % 250 == 0) Trace(frames);
         }
         _output.WriteLine(AutoPilot.Result ?? "no result");
         Assert.StartsWith("result: win level=" + level + " ", AutoPilot.Result);
         Assert.Equal(0, AutoPilot.ExitCode);
+        if (touchOnly) Assert.Empty(_keysPressed);
     }
 
     private void Trace(int frames)

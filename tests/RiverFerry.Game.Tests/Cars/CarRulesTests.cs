@@ -75,6 +75,7 @@ public sealed class CarRulesTests : EngineTest
         StepSeconds(1.5);
         Assert.Equal(loses, _manager.popupLose!.ActiveSelf);
         Assert.Equal(loses ? 1 : 0, AndroidHost.Messages.Count(m => m.Text == "OpenLose"));
+        Assert.Equal(loses ? TG.GameManager.CarInWater : "", _manager.loseReasonText!.Value);
     }
 
     [Fact]
@@ -96,6 +97,7 @@ public sealed class CarRulesTests : EngineTest
             Assert.Equal(n == 5, _manager.popupLose!.ActiveSelf);
             StepSeconds(2.1);
         }
+        Assert.Equal(TG.GameManager.TooManyCarKnocks, _manager.loseReasonText!.Value);
     }
 
     [Fact]

@@ -180,6 +180,7 @@ public sealed class DockingTests : EngineTest
             Assert.Equal(n, _rules.crush);
             Assert.Equal(n == 5, _manager.popupLose!.ActiveSelf);
         }
+        Assert.Equal(TG.GameManager.TooManyFerryKnocks, _manager.loseReasonText!.Value);
     }
 
     /// <summary>Throws a new body named <paramref name="name"/> at the heavy ferry's side, then takes it away.</summary>

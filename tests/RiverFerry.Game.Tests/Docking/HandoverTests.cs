@@ -1,5 +1,6 @@
 using System.Numerics;
 using RiverFerry.Game.Gameplay.Docking;
+using RiverFerry.Game.Gameplay.Ship;
 using RiverFerry.Game.Scenes;
 using RiverFerry.Game.Tests.Level;
 using RiverFerry.Platform;
@@ -25,9 +26,7 @@ public sealed class HandoverTests : EngineTest
         var records = new Telemetry.RecordingService();
         AnalyticsPack.AnalyticsSystem.Instance.Register(records);
         new SceneObject("Analytics").AddComponent<AnalyticsPack.Analytics>();
-        Preferences.SetInt("levelCurrent", level);
-        SceneManager.LoadScene(GameScenes.Game);
-        Step(2);
+        PlayLevel(level);
         var ferry = SceneObject.Find(GameScene.FerryName)!;
         var rules = ferry.GetComponent<WinColl>()!;
         var body = ferry.GetComponent<Rigidbody>()!;
@@ -42,10 +41,7 @@ public sealed class HandoverTests : EngineTest
         Assert.Equal([("Start Level", "1", level.ToString())], records.Records.Where(r => r.name == "Start Level").Select(r => (r.name, r.paramsCommon["type"], r.paramsCommon["level"])));
 
         // First docking: the ferry lies still in the pier's zone with every mark in it.
-        body.Transform.Position = RiverLayout.MooredPosition(row - 1);
-        body.Transform.EulerAngles = new Vector3(0, RiverLayout.MooredHeading(row - 1), 0);
-        body.Velocity = Vector3.Zero;
-        Step(3);
+        Moor(body, row - 1);
         Assert.True(rules.prichalil);
         Assert.True(body.IsKinematic);
         Assert.False(rules.prichal[row - 1]!.ActiveSelf);
@@ -89,7 +85,125 @@ public sealed class HandoverTests : EngineTest
         Assert.False(rules.FerrysDots[1]!.ActiveSelf);
         Assert.Same(ferry.Transform, rules.Cars[second]!.Transform.Parent);
         StepSeconds(1);
-        Assert.Equal(samePier, TG.GameManager.Find()!.popupWin!.ActiveSelf);
+        var win = TG.GameManager.Find()!.popupWin!;
+        Assert.Equal(samePier, win.ActiveSelf);
+
+        // The second docking wins and takes the ferry's controls away as the first did.
+        if (!samePier) Moor(body, destination);
+        Assert.True(win.ActiveSelf);
+        Assert.False(rules.WheelControl.ActiveSelf);
+        Assert.False(rules.RumpelControl.ActiveSelf);
+    }
+
+    [Fact]
+    public void Bumping_a_buoy_and_the_bank_never_spoils_the_next_docking()
+    {
+        PlayLevel(1);
+        var ferry = SceneObject.Find(GameScene.FerryName)!;
+        var rules = ferry.GetComponent<WinColl>()!;
+        var body = ferry.GetComponent<Rigidbody>()!;
+        var start = body.Position;
+        var centreOffset = ferry.Transform.Find("Mark Centre")!.Position - start;
+        var buoy = SceneObject.FindObjectsOfType<CapsuleCollider>().First().Transform.Position;
+
+        // The centre mark scrapes a buoy, then the whole ferry runs into the bank; each time it backs off.
+        foreach (var at in new[] { buoy - centreOffset, new Vector3(0, 0, RiverLayout.WaterHalfWidth + 2f) })
+        {
+            body.Transform.Position = at with { Y = RiverLayout.FerryY };
+            Step(3);
+            body.Transform.Position = start;
+            body.Velocity = Vector3.Zero;
+            body.AngularVelocity = Vector3.Zero;
+            Step(3);
+        }
+        Assert.Equal(0, rules.WinCount);
+        Assert.All(ferry.GetComponentsInChildren<WincounPlus>(), m => Assert.False(m.zashel));
+
+        Moor(body, 0);
+        Assert.True(rules.prichalil);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Docking_with_the_front_ramp_raised_lowers_it_for_the_cars(bool backRampJustPressed)
+    {
+        PlayLevel(2);
+        var ferry = SceneObject.Find(GameScene.FerryName)!;
+        var ship = ferry.GetComponent<ShipControl>()!;
+        if (backRampJustPressed) ship.RumpChangeBack();
+
+        Moor(ferry.GetComponent<Rigidbody>()!, 1);
+        StepSeconds(3.5);
+
+        Assert.True(ship.FrontRumpIsUp);
+        Assert.Equal(1, Lines(LogLevel.Info).Count(l => l == "playThisFrontDownSheeeet"));
+        Assert.InRange(MathUtil.WrapSigned(ferry.Transform.Find("FrontRamp")!.LocalEulerAngles.X), 0f, 10f);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(-3.5f, 0f)]
+    [InlineData(3.5f, 0f)]
+    [InlineData(-2f, 5f)]
+    public void A_ferry_gliding_in_with_its_ramp_down_leaves_the_waiting_cars_free_to_drive_aboard(float sideways, float turned)
+    {
+        PlayLevel(1);
+        var ferry = SceneObject.Find(GameScene.FerryName)!;
+        var rules = ferry.GetComponent<WinColl>()!;
+        ferry.GetComponent<ShipControl>()!.RumpChangeFront();
+        StepSeconds(3.5);
+        var car = rules.Cars[0]!;
+        var waiting = car.Transform.Position;
+
+        Moor(rules.carRG!, 0, gap: 0f, sideways: sideways, turned: turned);
+        Assert.True(rules.prichalil);
+        Assert.True((car.Transform.Position - waiting).Length() < 0.05f, "the lowered ramp did not push the waiting car");
+
+        // Both cars drive straight ahead onto the deck and park.
+        Input.Feed.SetKey(KeyCode.W, true);
+        foreach (var next in new[] { car, rules.Cars[1]! })
+        {
+            for (int f = 0; f < 20 * 60 && next.Transform.Parent is null; f++) Step();
+            Assert.Same(ferry.Transform, next.Transform.Parent);
+        }
+    }
+
+    [Fact]
+    public void One_finger_or_the_mouse_drives_a_car_gas_then_steer_while_it_rolls()
+    {
+        PlayLevel(1);
+        var rules = SceneObject.Find(GameScene.FerryName)!.GetComponent<WinColl>()!;
+        // The ferry lies against the pier's end and a few metres to one side, as a player may moor it; the front ramp comes down.
+        Moor(rules.carRG!, 0, gap: 0f, sideways: -3.5f);
+        StepSeconds(3.5);
+        var car = rules.Cars[0]!.GetComponent<Rigidbody>()!;
+        float heading = car.Transform.EulerAngles.Y;
+
+        Touch(rules.Gaz!.GetComponent<RectTransform>()!.ScreenRect.Center, 2.5);
+        var pad = rules.Wheel!.GetComponent<RectTransform>()!.ScreenRect;
+        Touch(pad.Center + new System.Numerics.Vector2(pad.Width * 0.25f, 0f), 0.4);
+
+        Assert.True(car.Velocity.Length() > 1f, $"still rolling at {car.Velocity.Length():0.00} m/s after steering");
+        Assert.True(MathUtil.WrapSigned(car.Transform.EulerAngles.Y - heading) > 2f, "turned right while rolling");
+    }
+
+    /// <summary>The mouse (the desktop's one finger) held on the screen (top-left pixel coordinates) for a while, then let go.</summary>
+    private void Touch(System.Numerics.Vector2 topLeft, double seconds)
+    {
+        Input.Feed.MoveMouse(Screen.FlipY(topLeft));
+        Input.Feed.SetMouseButton(0, true);
+        StepSeconds(seconds);
+        Input.Feed.SetMouseButton(0, false);
+        Step();
+    }
+
+    private void Moor(Rigidbody ferry, int pier, float gap = 1f, float sideways = 0f, float turned = 0f)
+    {
+        ferry.Transform.Position = RiverLayout.MooredPosition(pier, gap) + new Vector3(sideways, 0f, 0f);
+        ferry.Transform.EulerAngles = new Vector3(0, RiverLayout.MooredHeading(pier) + turned, 0);
+        ferry.Velocity = Vector3.Zero;
+        Step(3);
     }
 
     private void Park(SceneObject car, SceneObject zone)

@@ -52,8 +52,11 @@ public sealed class HostBridgeTests : EngineTest
 
         Assert.False(SendMsgAndroidUtil.HasHost);
         Assert.Empty(AndroidHost.Messages);
-        Assert.True(HostCalls.SendMessage(SendMsgAndroidUtil.UtilObjectName, "GetAndroidMsg", "Coins"));
+        // The host grants the reward by the name it was asked for, once.
+        Assert.True(HostCalls.SendMessage(SendMsgAndroidUtil.UtilObjectName, "GetAndroidMsg", "RewardCoins"));
+        Assert.True(HostCalls.SendMessage(SendMsgAndroidUtil.UtilObjectName, "GetAndroidMsg", "RewardCoins"));
         Assert.Equal(1, granted);
+        Assert.Contains("参数异常或未注册Action:RewardCoins", Lines(LogLevel.Error));
     }
 
     [Fact]

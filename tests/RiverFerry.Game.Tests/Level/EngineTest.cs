@@ -28,6 +28,15 @@ public abstract class EngineTest : IDisposable
 
     protected void StepSeconds(double seconds) => Step((int)Math.Round(seconds / Frame));
 
+    /// <summary>Loads the real game scene at <paramref name="level"/> and runs it up to its first frames.</summary>
+    protected void PlayLevel(int level)
+    {
+        Game.Scenes.GameScenes.Register();
+        Preferences.SetInt(Game.Gameplay.Level.ProgressKeys.LevelCurrent, level);
+        SceneManager.LoadScene(Game.Scenes.GameScenes.Game);
+        Step(2);
+    }
+
     protected IEnumerable<string> Lines(LogLevel level) => Logged.Where(m => m.Level == level).Select(m => m.Text);
 
     public virtual void Dispose() => Engine.Reset();

@@ -52,6 +52,7 @@ public sealed class LevelFlowTests : EngineTest
         Assert.Equal(0f, Time.TimeScale);
         Assert.Equal(400, _manager.scoresOnCurrentLevel);
         Assert.Equal(1400, Preferences.GetInt(ProgressKeys.Scores));
+        Assert.Equal("Score 400   ·   Total 1400", _manager.winScoreText!.Value);
         Assert.Equal(expectedStars, Preferences.GetInt(ProgressKeys.LevelStars(4)));
         Assert.True(Shown(_manager.popupWin));
         Assert.All(_manager.starsOn, s => Assert.True(Shown(s)));
@@ -179,5 +180,31 @@ public sealed class LevelFlowTests : EngineTest
         _manager.Win();
         var pause = _manager.Transform.Find("btnPause")!.SceneObject.GetComponent<RectTransform>()!.ScreenRect.Center;
         Assert.Equal("popupWin", UiSystem.HitTest(pause)!.Name);
+    }
+
+    [Fact]
+    public void Escape_pauses_and_resumes_but_leaves_an_ended_level_on_its_panel()
+    {
+        StartLevel(1);
+        PressKey(KeyCode.Escape);
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.True(Shown(_manager.popupPause));
+        PressKey(KeyCode.Escape);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.False(Shown(_manager.popupPause));
+        Assert.Equal(["OpenPause", "OpenContinue"], HostTexts());
+
+        _manager.Lose();
+        PressKey(KeyCode.Escape);
+        Assert.False(Shown(_manager.popupPause));
+        Assert.Equal(0f, Time.TimeScale);
+    }
+
+    private void PressKey(KeyCode key)
+    {
+        Input.Feed.SetKey(key, true);
+        Step();
+        Input.Feed.SetKey(key, false);
+        Step();
     }
 }

@@ -45,18 +45,19 @@ public sealed class MenuTests : EngineTest
     public void Damaged_star_counts_are_repaired_and_logged_when_the_menu_loads()
     {
         Preferences.SetString("levelStars1", "three");   // wrong type on the level that is always open
-        Preferences.SetString("levelStars2", "x");       // wrong type: counts as never stored, so locked
+        Preferences.SetString("levelStars2", "x");       // wrong type: reads as 0, so the stored file had it open
         Preferences.SetInt("levelStars3", 99);           // out of range: clamped
         Preferences.SetFloat("levelStars4", 2f);         // wrong type, but level 3's stars open it
 
         Load(GameScenes.Menu);
 
         Assert.Equal(0, Preferences.GetInt("levelStars1"));
-        Assert.Equal(-1, Preferences.GetInt("levelStars2"));
+        Assert.Equal(0, Preferences.GetInt("levelStars2"));
         Assert.Equal(3, Preferences.GetInt("levelStars3"));
         Assert.Equal(0, Preferences.GetInt("levelStars4"));
         Assert.True(Button(1).GetComponent<Button>()!.Interactable);
-        Assert.False(Button(2).GetComponent<Button>()!.Interactable);
+        Assert.True(Button(2).GetComponent<Button>()!.Interactable);
+        Assert.False(Button(5).GetComponent<Button>()!.Interactable);
         Assert.Equal(4, Lines(LogLevel.Warning).Count(l => l.Contains("levelStars")));
     }
 

@@ -34,6 +34,41 @@ public class InputTests : EngineFixture
     }
 
     [Fact]
+    public void A_press_and_release_inside_one_frame_still_begins_and_ends_a_touch()
+    {
+        var feed = Input.Feed;
+        feed.MoveMouse(new Vector2(10, 20));
+        feed.SetMouseButton(0, true);
+        feed.SetMouseButton(0, false);
+        feed.SetFinger(2, new Vector2(300, 40));
+        feed.ReleaseFinger(2);
+        Step();
+        Assert.Equal([(0, TouchPhase.Began), (2, TouchPhase.Began)], Input.Touches.Select(t => (t.FingerId, t.Phase)));
+        Assert.True(Input.GetMouseButtonDown(0));
+
+        Step();
+        Assert.Equal([(0, TouchPhase.Ended), (2, TouchPhase.Ended)], Input.Touches.Select(t => (t.FingerId, t.Phase)));
+        Assert.Equal(new Vector2(300, 40), Input.Touches[1].Position);
+        Assert.True(Input.GetMouseButtonUp(0));
+        Step();
+        Assert.Empty(Input.Touches);
+        Assert.False(Input.GetMouseButton(0));
+    }
+
+    [Fact]
+    public void A_key_pressed_and_released_inside_one_frame_is_down_for_that_frame()
+    {
+        Input.Feed.SetKey(KeyCode.Escape, true);
+        Input.Feed.SetKey(KeyCode.Escape, false);
+        Step();
+        Assert.True(Input.GetKeyDown(KeyCode.Escape));
+        Step();
+        Assert.True(Input.GetKeyUp(KeyCode.Escape));
+        Step();
+        Assert.False(Input.GetKey(KeyCode.Escape));
+    }
+
+    [Fact]
     public void Keys_report_down_and_up_for_exactly_one_frame()
     {
         Input.Feed.SetKey(KeyCode.Space, true);

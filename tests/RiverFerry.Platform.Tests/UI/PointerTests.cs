@@ -24,6 +24,19 @@ public class PointerTests : UiFixture
     }
 
     [Fact]
+    public void A_mouse_click_pressed_and_released_inside_one_frame_clicks_once()
+    {
+        var canvas = MakeCanvas();
+        ButtonBox("ok", canvas, new Vector2(0, 0), new Vector2(100, 100), () => _clicks++);
+
+        Input.Feed.MoveMouse(new Vector2(50, Screen.Height - 50));
+        Input.Feed.SetMouseButton(0, true);
+        Input.Feed.SetMouseButton(0, false);
+        Step(3);
+        Assert.Equal(1, _clicks);
+    }
+
+    [Fact]
     public void A_button_that_is_not_interactable_does_not_click_and_still_stops_the_pointer()
     {
         var canvas = MakeCanvas();

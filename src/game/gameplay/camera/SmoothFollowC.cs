@@ -6,7 +6,7 @@ namespace RiverFerry.Game.Gameplay.Cameras;
 /// <summary>
 /// The ferry camera: follows <see cref="target"/> from behind at <see cref="distance"/>, easing its
 /// heading and height, then pins its pitch to <see cref="anglefixed"/> and its height to
-/// <see cref="yfixed"/> after every frame. <see cref="CamSelect"/> cycles three presets.
+/// <see cref="yfixed"/> after every frame. <see cref="CamSelect"/> cycles the <see cref="presets"/>.
 /// </summary>
 public sealed partial class SmoothFollowC : Behaviour
 {
@@ -29,6 +29,18 @@ public sealed partial class SmoothFollowC : Behaviour
     public Transform? myTr;
     public int indexCam;
 
+    /// <summary>The views <see cref="CamSelect"/> cycles through (scene data); by default the wide, wider and bridge views.</summary>
+    public CameraPreset[] presets =
+    [
+        new(false, 70f, 33f, 2f, 0.68f, PresetZeroPosition),
+        new(false, 150f, 70f, 2f, 0.68f),
+        new(true, 0.2f, 0f, 100f, 100f),
+    ];
+
+    private float PinnedPitch => presets[indexCam].Pitch ?? anglefixed;
+
+    private float PinnedHeight => presets[indexCam].PinnedHeight ?? yfixed;
+
     protected override void Start() => myTr = Transform;
 
     protected override void Update() => Follow();
@@ -36,37 +48,28 @@ public sealed partial class SmoothFollowC : Behaviour
     protected override void LateUpdate()
     {
         var own = myTr ?? Transform;
-        own.EulerAngles = new Vector3(anglefixed, own.EulerAngles.Y, 0f);
+        own.EulerAngles = new Vector3(PinnedPitch, own.EulerAngles.Y, 0f);
         var p = own.Position;
-        own.Position = new Vector3(p.X, yfixed, p.Z);
+        own.Position = new Vector3(p.X, PinnedHeight, p.Z);
     }
 
-    /// <summary>Bound to the camera button: next preset (0 → 1 → 2 → 0), placed at once.</summary>
+    /// <summary>Bound to the camera button: the next preset (after the last, the first), placed at once.</summary>
     public void CamSelect()
     {
         indexCam++;
-        if (indexCam > 2) indexCam = 0;
-        switch (indexCam)
-        {
-            case 0: Apply(target1, 70f, 33f, 2f, 0.68f); break;
-            case 1: Apply(target1, 150f, 70f, 2f, 0.68f); break;
-            default: Apply(target2, 0.2f, 0f, 100f, 100f); break;
-        }
+        if (indexCam >= presets.Length) indexCam = 0;
+        var preset = presets[indexCam];
+        target = preset.SecondTarget ? target2 : target1;
+        distance = preset.Distance;
+        height = preset.Height;
+        heightDamping = preset.HeightDamping;
+        rotationDamping = preset.RotationDamping;
         camcontrol();
-        if (indexCam == 0) (myTr ?? Transform).LocalPosition = PresetZeroPosition;
+        if (preset.JumpTo is { } jump) (myTr ?? Transform).LocalPosition = jump;
     }
 
     /// <summary>One placement step, as run every frame.</summary>
     public void camcontrol() => Follow();
-
-    private void Apply(Transform? newTarget, float newDistance, float newHeight, float newHeightDamping, float newRotationDamping)
-    {
-        target = newTarget;
-        distance = newDistance;
-        height = newHeight;
-        heightDamping = newHeightDamping;
-        rotationDamping = newRotationDamping;
-    }
 
     private void Follow()
     {

@@ -69,7 +69,7 @@ public sealed class Cars : Behaviour
         if (other is "Cars" or WinColl.PortName || CrashTimer > 0f) return;
         crush += 1;
         CrashTimer = 2f;
-        if (crush > WinColl.CollisionsAllowed) TG.GameManager.Find()?.Lose();
+        if (crush > WinColl.CollisionsAllowed) TG.GameManager.Find()?.Lose(TG.GameManager.TooManyCarKnocks);
     }
 
     protected override void OnTriggerStay(Collider other)

@@ -22,6 +22,6 @@ public sealed class WaterFail : Behaviour
             return;
         }
         _lost = true;
-        GM.Lose();
+        GM.Lose(TG.GameManager.CarInWater);
     }
 }

@@ -35,6 +35,9 @@ public sealed partial class WinColl
         {
             if (LevelRows.TryFindStage(LVL, out int row, out bool second))
             {
+                // Whichever the phase, the ferry is done steering: its ramps and wheel go.
+                SetShown(RumpelControl, false);
+                SetShown(WheelControl, false);
                 if (second) TG.GameManager.Find()?.Win();
                 else DockFirst(row);
             }
@@ -56,8 +59,8 @@ public sealed partial class WinColl
     /// <summary>The first docking of a level: the ferry is held at the pier and the first car takes over.</summary>
     private void DockFirst(int k)
     {
-        SetShown(RumpelControl, false);
-        SetShown(WheelControl, false);
+        // The cars come aboard over the bow: a ramp left raised would strand the level.
+        GetComponent<Ship.ShipControl>()?.LowerFrontRamp();
         SetShown(prichal[LevelRows.FirstPierMarker(k)], false);
         SetShown(FerrysDots[0], true);
         int first = LevelRows.FirstCar(k);

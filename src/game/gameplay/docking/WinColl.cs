@@ -130,7 +130,7 @@ public sealed partial class WinColl : Behaviour
         if (crush > CollisionsAllowed)
         {
             SoundPlay("ShipPunch2");
-            TG.GameManager.Find()?.Lose();
+            TG.GameManager.Find()?.Lose(TG.GameManager.TooManyFerryKnocks);
         }
     }
 }

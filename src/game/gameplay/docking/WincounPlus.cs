@@ -5,7 +5,8 @@ namespace RiverFerry.Game.Gameplay.Docking;
 /// <summary>
 /// One of the ferry's marker zones: once per entry into a pier zone it sets its marks on the
 /// ferry's <see cref="WinColl"/> and adds 20 accuracy for each outer mark; leaving any trigger
-/// zone clears its marks and takes 20 off for each, the centre mark included.
+/// zone clears its marks and takes 20 off for each, the centre mark included. A solid collider
+/// (a buoy, the bank) that the zone brushes past is no zone: parting from it changes nothing.
 /// </summary>
 public sealed class WincounPlus : Behaviour
 {
@@ -32,7 +33,7 @@ public sealed class WincounPlus : Behaviour
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (WC is null) return;
+        if (WC is null || !other.IsTrigger) return;
         if (LeftMark) { WC.LeftMark = false; WC.WinCount -= MarkWeight; }
         if (RightMark) { WC.RightMark = false; WC.WinCount -= MarkWeight; }
         if (CenterMark) { WC.CenterMark = false; WC.WinCount -= MarkWeight; }

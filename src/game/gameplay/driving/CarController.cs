@@ -25,9 +25,15 @@ public sealed class CarController : Behaviour
     public float maxSpeed = 6f;
     public float reverseSpeed = 2.5f;
 
-    /// <summary>Speed gained per second with the gas held, and lost per second when braking.</summary>
+    /// <summary>Speed gained per second with the gas held, lost per second when braking, and lost per second rolling with neither.</summary>
     public float acceleration = 3f;
     public float braking = 8f;
+
+    /// <summary>
+    /// A car let roll keeps going for a while, so that with one finger (or the mouse) a player can
+    /// give gas, let go and steer while it rolls.
+    /// </summary>
+    public float coasting = 1f;
 
     /// <summary>Turn rate at full lock once the car rolls at <see cref="fullSteerSpeed"/> or more, degrees per second.</summary>
     public float steerRate = 50f;
@@ -74,8 +80,8 @@ public sealed class CarController : Behaviour
         float target = throttleInput > 0f ? throttleInput * maxSpeed
             : throttleInput < 0f && speed <= 0.1f ? throttleInput * reverseSpeed
             : 0f;
-        bool slowing = throttleInput < 0f && speed > 0.1f || throttleInput == 0f;
-        float rate = slowing ? braking : acceleration;
+        bool braked = throttleInput < 0f && speed > 0.1f;
+        float rate = braked ? braking : throttleInput == 0f ? coasting : acceleration;
         float hold = Math.Clamp(handbrakeInput, 0f, 1f);
         target *= 1f - hold;
         rate += hold * braking * 2f;

@@ -69,11 +69,15 @@ public sealed class SendMsgAndroidUtil : Behaviour
 
     public void ClickSelectBtn(string btnName) => Send("Click" + btnName);
 
-    /// <summary>Registers <paramref name="act"/> for the reward (even when no host can be told), then asks the host for it.</summary>
+    /// <summary>
+    /// Registers <paramref name="act"/> under "Reward" + <paramref name="adType"/>, the name the host
+    /// grants it by (even when no host can be told), then asks the host for it.
+    /// </summary>
     public void ClickWatchAdBtn(string adType, Action? act)
     {
-        AddAdListener(adType, act);
-        Send("Reward" + adType);
+        string reward = "Reward" + adType;
+        AddAdListener(reward, act);
+        Send(reward);
     }
 
     public void NotifyMessage(string msg) => Send("Msg" + msg);

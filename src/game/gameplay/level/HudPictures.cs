@@ -136,6 +136,22 @@ public static class HudPictures
             return Color.White.WithAlpha(Cover(d) * (y > 1 ? 1f : 0f));
         });
 
+    /// <summary>The ferry seen from above, bow up: a hull with a pointed bow, its deck and the car lane.</summary>
+    public static Picture FerryPlan(int width, int height) =>
+        Paint($"ferryPlan{width}x{height}", width, height, (x, y) =>
+        {
+            float cx = x - width / 2f;
+            float halfW = width / 2f - 2f;
+            // The bow narrows over the top fifth of the picture.
+            float bow = height * 0.2f;
+            float narrowing = y < bow ? halfW * (1f - 0.55f * (1f - y / bow)) : halfW;
+            float hull = MathF.Max(MathF.Abs(cx) - narrowing, MathF.Max(1f - y, y - (height - 2f)));
+            float deck = MathF.Max(MathF.Abs(cx) - (narrowing - 4f), MathF.Max(5f - y, y - (height - 6f)));
+            float lane = MathF.Max(MathF.Abs(cx) - width * 0.1f, MathF.Max(8f - y, y - (height - 9f)));
+            var c = Layer(Cover(hull), Halt, Cover(deck), Color.FromBytes(150, 156, 166));
+            return Layer(1f, c, Cover(lane), Color.FromBytes(96, 100, 108));
+        });
+
     /// <summary>A picture filled from a function of the pixel centre in pixels (x right, y down).</summary>
     private static Picture Paint(string name, int width, int height, Func<float, float, Color> pixel) =>
         new Picture(name, width, height).Paint((u, v) => pixel(u * width, v * height));

@@ -15,6 +15,18 @@ public sealed partial class ShipControl
         FrontRumpIsUp = !FrontRumpIsUp;
     }
 
+    /// <summary>
+    /// Lowers the front ramp if it is up, through <see cref="RumpChangeFront"/> and past any
+    /// cooldown: the ferry calls it as it docks, because the ramp buttons then hide and the cars
+    /// could not drive over a raised ramp.
+    /// </summary>
+    public void LowerFrontRamp()
+    {
+        if (FrontRumpIsUp) return;
+        TimerBackRump = 0f;
+        RumpChangeFront();
+    }
+
     /// <summary>Lowers the back ramp, or raises it when it is down; ignored during the shared cooldown.</summary>
     public void RumpChangeBack()
     {

@@ -20,20 +20,12 @@ public sealed partial class GameManager
         manager.cameraAudioListener = cameraAudioListener;
         var root = canvas.Transform;
 
-        HudKit.Button(root, "btnPause", HudKit.TopRight, new Vector2(-52, -52), new Vector2(72, 72), "", () =>
-        {
-            manager.Pause();
-            manager.btnPauseOnOff(true);
-        }, HudPictures.PauseIcon(72));
+        HudKit.Button(root, "btnPause", HudKit.TopRight, new Vector2(-52, -52), new Vector2(72, 72), "", manager.PauseFromButton, HudPictures.PauseIcon(72));
 
         var cardSize = new Vector2(560, 380);
-        manager.popupPause = HudKit.Popup(root, "popupPause", "PAUSED", cardSize);
+        manager.popupPause = HudKit.Popup(root, "popupPause", "PAUSED", new Vector2(560, 210));
         var pause = HudKit.Card(manager.popupPause);
-        AddButtons(pause, ("Continue", () =>
-        {
-            manager.Continue();
-            manager.btnPauseOnOff(false);
-        }), ("Restart", manager.btnRestart), ("Menu", manager.btnMainMenu));
+        AddButtons(pause, ("Continue", manager.ContinueFromButton), ("Restart", manager.btnRestart), ("Menu", manager.btnMainMenu));
 
         manager.popupWin = HudKit.Popup(root, "popupWin", "LEVEL COMPLETE", cardSize);
         var win = HudKit.Card(manager.popupWin);
@@ -45,10 +37,14 @@ public sealed partial class GameManager
             manager.starsOn[i] = HudKit.Picture(win, "StarOn" + (i + 1), HudKit.Center, at, new Vector2(96, 96), HudPictures.Star(96, lit: true)).SceneObject;
             manager.starsOn[i]!.SetActive(false);
         }
+        manager.winScoreText = HudKit.Text(win, "WinScore", HudKit.Center, new Vector2(0, -62), new Vector2(500, 40), "", 26f, HudPictures.Ink, TextAlign.MiddleCenter);
+        manager.winScoreText.Bold = true;
         AddButtons(win, ("Restart", manager.btnRestart), ("Next", manager.btnNextLevel), ("Menu", manager.btnMainMenu));
 
-        manager.popupLose = HudKit.Popup(root, "popupLose", "LEVEL FAILED", cardSize);
-        AddButtons(HudKit.Card(manager.popupLose), ("Restart", manager.btnRestart), ("Menu", manager.btnMainMenu));
+        manager.popupLose = HudKit.Popup(root, "popupLose", "LEVEL FAILED", new Vector2(560, 280));
+        var lose = HudKit.Card(manager.popupLose);
+        manager.loseReasonText = HudKit.Text(lose, "LoseReason", HudKit.Center, new Vector2(0, 10), new Vector2(520, 44), "", 26f, HudPictures.Halt, TextAlign.MiddleCenter);
+        AddButtons(lose, ("Restart", manager.btnRestart), ("Menu", manager.btnMainMenu));
 
         canvas.SceneObject.SetActive(true);
         return manager;

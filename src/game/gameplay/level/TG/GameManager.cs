@@ -26,6 +26,10 @@ public sealed partial class GameManager : Behaviour
     public SceneObject? popupWin;
     public SceneObject? popupLose;
 
+    /// <summary>The lose panel's line that says why; the win panel's score line.</summary>
+    public Text? loseReasonText;
+    public Text? winScoreText;
+
     /// <summary>Lit stars of the win panel, in order.</summary>
     public SceneObject?[] starsOn = new SceneObject?[3];
 
@@ -35,12 +39,17 @@ public sealed partial class GameManager : Behaviour
     /// <summary>The game camera's listener; on only while the sound is on.</summary>
     public AudioListener? cameraAudioListener;
 
+    /// <summary>Whether the level has been won or lost; it ends once, whichever comes first.</summary>
+    public bool LevelEnded { get; private set; }
+
     /// <summary>The manager of the current game scene, or null.</summary>
     public static GameManager? Find() => SceneObject.Find(CanvasName)?.GetComponent<GameManager>();
 
     protected override void Awake()
     {
         scoresOnCurrentLevel = 0;
+        // A level starts running, whatever the scene before it left the clock at.
+        Time.TimeScale = 1f;
         // Sound is on unless the player turned it off; a first run straight into a level has no key yet.
         if (cameraAudioListener) cameraAudioListener!.Enabled = Preferences.GetInt(ProgressKeys.Sound, 1) == 1;
     }
@@ -51,17 +60,47 @@ public sealed partial class GameManager : Behaviour
         if (Input.GetKeyDown(KeyCode.L)) Lose();
         if (Input.GetKeyDown(KeyCode.P)) scoresOnCurrentLevel += 50;
         if (Input.GetKeyDown(KeyCode.M)) scoresOnCurrentLevel -= 50;
+        if (Input.GetKeyDown(KeyCode.Escape)) EscapePressed();
+    }
+
+    /// <summary>Esc pauses and resumes as the pause button and the panel's CONTINUE do; an ended level stays on its panel.</summary>
+    private void EscapePressed()
+    {
+        if (LevelEnded) return;
+        if (popupPause is { ActiveSelf: true }) ContinueFromButton();
+        else PauseFromButton();
+    }
+
+    /// <summary>What the pause button does: tell the host, then pause.</summary>
+    public void PauseFromButton()
+    {
+        Pause();
+        btnPauseOnOff(true);
+    }
+
+    /// <summary>What the pause panel's CONTINUE does: tell the host, then resume.</summary>
+    public void ContinueFromButton()
+    {
+        Continue();
+        btnPauseOnOff(false);
     }
 
     /// <summary>Ends the level as won: stops time, adds the score, lights the stars and raises the level's best stars.</summary>
+    /// <remarks>
+    /// Ignored once the level has ended: the panel buttons restart the clock while the next scene
+    /// loads, and the old scene's docked ferry must not win (or lose) the level again meanwhile.
+    /// </remarks>
     public void Win()
     {
+        if (LevelEnded) return;
+        LevelEnded = true;
         Message("Win");
         scoresOnCurrentLevel = WinScore;
         Time.TimeScale = 0f;
         // The total saturates: a long-kept store must not wrap to a negative score.
-        long total = (long)Preferences.GetInt(ProgressKeys.Scores) + scoresOnCurrentLevel;
-        Preferences.SetInt(ProgressKeys.Scores, (int)Math.Clamp(total, int.MinValue, int.MaxValue));
+        int total = (int)Math.Clamp((long)Preferences.GetInt(ProgressKeys.Scores) + scoresOnCurrentLevel, int.MinValue, int.MaxValue);
+        Preferences.SetInt(ProgressKeys.Scores, total);
+        if (winScoreText is not null) winScoreText.Value = "Score " + scoresOnCurrentLevel + "   ·   Total " + total;
         SetShown(popupWin, true);
         int stars = StarsFor(scoresOnCurrentLevel);
         for (int i = 0; i < 3; i++)
@@ -78,12 +117,31 @@ public sealed partial class GameManager : Behaviour
     /// <summary>Stars for a level score: 3 from 300, 2 from 200, otherwise 1.</summary>
     public static int StarsFor(int score) => score >= 300 ? 3 : score >= 200 ? 2 : 1;
 
+    /// <summary>Ends the level as lost and shows the lose panel; ignored once the level has ended.</summary>
     public void Lose()
     {
+        if (LevelEnded) return;
+        LevelEnded = true;
         Message("Lose");
         Time.TimeScale = 0f;
         SetShown(popupLose, true);
     }
+
+    /// <summary>Loses the level and says why on the lose panel, in one line; ignored once the level has ended.</summary>
+    public void Lose(string reason)
+    {
+        if (LevelEnded) return;
+        LoseReason = reason;
+        if (loseReasonText is not null) loseReasonText.Value = reason;
+        Lose();
+    }
+
+    /// <summary>Why the level was lost, or empty when nothing said (the debug key).</summary>
+    public string LoseReason { get; private set; } = "";
+
+    public const string CarInWater = "A car fell into the water.";
+    public const string TooManyFerryKnocks = "The ferry was knocked five times.";
+    public const string TooManyCarKnocks = "A car was knocked five times.";
 
     /// <summary>Pauses (and shows the pause panel) or resumes; tells the host nothing.</summary>
     public void btnPauseOnOff(bool on)

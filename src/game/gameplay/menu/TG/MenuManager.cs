@@ -57,7 +57,7 @@ public sealed class MenuManager : Behaviour
         CreateMissing(ProgressKeys.Scores, 0);
         CreateMissing(ProgressKeys.LevelCurrent, 0);
         CreateMissing(ProgressKeys.LevelStars(1), 0);
-        for (int j = 1; j <= levelMax; j++) RepairStars(ProgressKeys.LevelStars(j), j == 1 ? 0 : -1);
+        for (int j = 1; j <= levelMax; j++) RepairStars(ProgressKeys.LevelStars(j));
         for (int j = 1; j <= levelMax; j++)
         {
             string key = ProgressKeys.LevelStars(j);
@@ -79,16 +79,17 @@ public sealed class MenuManager : Behaviour
     }
 
     /// <summary>
-    /// A star count must be an int from −1 (locked) to 3. A value of another type counts as never
-    /// stored (<paramref name="missing"/>); one out of range is clamped. Either is logged.
+    /// A star count must be an int from −1 (locked) to 3. A value of another type is stored as 0
+    /// (open, no stars), which is how it reads, so a level the file had open stays open; one out
+    /// of range is clamped. Either is logged.
     /// </summary>
-    private static void RepairStars(string key, int missing)
+    private static void RepairStars(string key)
     {
         if (!Preferences.Store.TryGet(key, out var stored)) return;
         if (stored.Kind != PreferenceKind.Int)
         {
-            Log.Warning($"stored \"{key}\" is not a star count: reset to {missing}");
-            Preferences.SetInt(key, missing);
+            Log.Warning($"stored \"{key}\" is not a star count: reset to 0");
+            Preferences.SetInt(key, 0);
         }
         else if (stored.Int is < -1 or > 3)
         {
