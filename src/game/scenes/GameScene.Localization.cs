@@ -4,8 +4,8 @@ namespace RiverFerry.Game.Scenes;
 
 internal static partial class GameScene
 {
-    /// <summary>The level's panel captions and the ramp buttons get their text keys.</summary>
-    private static void LocalizeCaptions(TG.GameManager manager, SceneObject ramps, Transform hud)
+    /// <summary>The level's panel captions and the ramp buttons get their text keys; the docking hint is set by its guide.</summary>
+    private static void LocalizeCaptions(TG.GameManager manager, SceneObject ramps)
     {
         SceneCaptions.Localize(manager.Transform,
             ("popupPause/Card/Title", "game_paused"),
@@ -20,6 +20,5 @@ internal static partial class GameScene
             ("popupLose/Card/btnRestart", "game_restart"),
             ("popupLose/Card/btnMenu", "game_menu"));
         SceneCaptions.Localize(ramps.Transform, ("btnFrontRamp", "game_front_ramp"), ("btnBackRamp", "game_back_ramp"));
-        SceneCaptions.Localize(hud, ("Accur/Hint", "game_hint"));
     }
 }
