@@ -14,4 +14,7 @@ public sealed class Collision
     /// <summary>A world point of contact and the normal pointing from the other body to this one.</summary>
     public Vector3 Point { get; init; }
     public Vector3 Normal { get; init; }
+
+    /// <summary>How fast the bodies were closing along the normal at the first contact (m/s); 0 when they slid or drew apart.</summary>
+    public float ApproachSpeed => MathF.Max(0f, Vector3.Dot(RelativeVelocity, Normal));
 }

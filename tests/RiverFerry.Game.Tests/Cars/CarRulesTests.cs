@@ -89,6 +89,10 @@ public sealed class CarRulesTests : EngineTest
         var rules = car.AddComponent<Gameplay.CarRules.Cars>();
         rules.CrushCarText = new SceneObject("Counter").AddComponent<Text>();
         Step();
+        // A rail met at a crawl, as a car sliding along it meets it again and again, is no knock.
+        Throw("Rail", car, speed: 0.1f);
+        Assert.Equal(0, rules.crush);
+        StepSeconds(2.1);
         for (int n = 1; n <= 5; n++)
         {
             Throw("Rail", car);
@@ -128,14 +132,15 @@ public sealed class CarRulesTests : EngineTest
         Assert.Equal("汽车碰撞: 1/5", counter.Value);
     }
 
-    private void Throw(string name, SceneObject at)
+    /// <summary>Throws a box at <paramref name="at"/>'s side at <paramref name="speed"/> m/s and takes it away once it has struck.</summary>
+    private void Throw(string name, SceneObject at, float speed = 20f)
     {
         var thrown = new SceneObject(name);
-        thrown.Transform.Position = at.Transform.Position + new Vector3(4f, 0, 0);
+        thrown.Transform.Position = at.Transform.Position + new Vector3(1.5f + speed * 0.1f, 0, 0);
         var body = thrown.AddComponent<Rigidbody>();
         body.UseGravity = false;
         thrown.AddComponent<BoxCollider>();
-        body.Velocity = new Vector3(-20f, 0, 0);
+        body.Velocity = new Vector3(-speed, 0, 0);
         Step(20);
         thrown.SetActive(false);
         Step(2);

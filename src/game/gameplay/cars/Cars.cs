@@ -66,7 +66,7 @@ public sealed class Cars : Behaviour
     protected override void OnCollisionEnter(Collision collision)
     {
         string other = collision.SceneObject.Name;
-        if (other is "Cars" or WinColl.PortName || CrashTimer > 0f) return;
+        if (other is "Cars" or WinColl.PortName || CrashTimer > 0f || collision.ApproachSpeed < WinColl.KnockSpeed) return;
         crush += 1;
         CrashTimer = 2f;
         if (crush > WinColl.CollisionsAllowed) TG.GameManager.Find()?.Lose(TG.GameManager.TooManyCarKnocks);

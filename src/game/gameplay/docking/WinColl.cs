@@ -20,6 +20,12 @@ public sealed partial class WinColl : Behaviour
     public const string PortName = "Port";
     public const int CollisionsAllowed = 4;
 
+    /// <summary>
+    /// Closing speed (m/s) a contact needs to be a knock. A hull or car that slides along a bank
+    /// or rail makes and loses contact many times without hitting anything; only a real impact counts.
+    /// </summary>
+    public const float KnockSpeed = 0.3f;
+
     public SceneObject?[] prichal = new SceneObject?[5];
     public Vector3 forST;
     public SceneObject? strelka;
@@ -122,7 +128,7 @@ public sealed partial class WinColl : Behaviour
     protected override void OnCollisionEnter(Collision collision)
     {
         string other = collision.SceneObject.Name;
-        if (other is "Model_Suv" or "Model_Pickup_Truck" or "Cars" or PortName || CrashTimer > 0f) return;
+        if (other is "Model_Suv" or "Model_Pickup_Truck" or "Cars" or PortName || CrashTimer > 0f || collision.ApproachSpeed < KnockSpeed) return;
         Log.Info(other);
         CrashTimer = 2f;
         crush += 1;
