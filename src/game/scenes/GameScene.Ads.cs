@@ -34,7 +34,7 @@ internal static partial class GameScene
 
         if (manager.popupWin is { } win)
         {
-            var reward = AdsWidgets.RewardButton(HudKit.Card(win), "btnWatchScore", HudKit.Center, new Vector2(0, -62), new Vector2(260, 44),
+            var reward = AdsWidgets.RewardButton(HudKit.Card(win), "btnWatchScore", HudKit.Center, new Vector2(0, -92), new Vector2(260, 44),
                 ScoreReward, "+" + RewardVideoButton.AmountMarker + " 分", fontSize: 24f);
             reward.onShow.AddListener(() => AddScore(RewardVideoButton.RewardAmount(ScoreReward)));
         }

@@ -15,4 +15,21 @@ public sealed class GameSceneBuildTests : EngineTest
         StepSeconds(2);
         Assert.Empty(Logged.Where(m => m.Level >= LogLevel.Warning).Select(m => m.Level + ": " + m.Text));
     }
+
+    [Fact]
+    public void The_win_panels_score_reward_button_and_buttons_do_not_cover_each_other()
+    {
+        PlayLevel(1);
+        var card = SceneObject.FindIncludingInactive("popupWin")!.Transform.Find("Card")!;
+        var parts = new[] { "WinScore", "btnWatchScore", "btnRestart", "btnNext", "btnMenu", "StarOn1", "StarOn2", "StarOn3" }
+            .Select(name => (name, rect: card.Find(name)!.SceneObject.GetComponent<RectTransform>()!.ScreenRect)).ToList();
+        foreach (var (a, ra) in parts)
+        {
+            foreach (var (b, rb) in parts)
+            {
+                bool overlap = ra.X < rb.X + rb.Width && rb.X < ra.X + ra.Width && ra.Y < rb.Y + rb.Height && rb.Y < ra.Y + ra.Height;
+                Assert.False(a != b && overlap, $"{a} {ra} covers {b} {rb}");
+            }
+        }
+    }
 }
