@@ -5,7 +5,7 @@ namespace RiverFerry.Game.Scenes;
 internal static partial class GameScene
 {
     /// <summary>The level's panel captions and the ramp buttons get their text keys.</summary>
-    private static void LocalizeCaptions(TG.GameManager manager, SceneObject ramps, Transform hud)
+    private static void LocalizeCaptions(TG.GameManager manager, SceneObject ramps)
     {
         SceneCaptions.Localize(manager.Transform,
             ("popupPause/Card/Title", "game_paused"),
@@ -20,6 +20,5 @@ internal static partial class GameScene
             ("popupLose/Card/btnRestart", "game_restart"),
             ("popupLose/Card/btnMenu", "game_menu"));
         SceneCaptions.Localize(ramps.Transform, ("btnFrontRamp", "game_front_ramp"), ("btnBackRamp", "game_back_ramp"));
-        SceneCaptions.Localize(hud, ("Accur/Hint", "game_hint"));
     }
 }

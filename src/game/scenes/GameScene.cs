@@ -57,7 +57,7 @@ internal static partial class GameScene
         LoadingManager.Create(manager.Transform);
         HookAds(manager);
         AttachAnalytics(manager, rules);
-        LocalizeCaptions(manager, ramps, hud.Canvas);
+        LocalizeCaptions(manager, ramps);
     }
 
     /// <summary>
