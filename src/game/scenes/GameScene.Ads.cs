@@ -34,7 +34,9 @@ internal static partial class GameScene
 
         if (manager.popupWin is { } win)
         {
-            var reward = AdsWidgets.RewardButton(HudKit.Card(win), "btnWatchScore", HudKit.Center, new Vector2(0, -92), new Vector2(260, 44),
+            // The offer sits just under the card, clear of the score line and the card's buttons.
+            float cardHeight = HudKit.Card(win).SceneObject.GetComponent<RectTransform>()!.SizeDelta.Y;
+            var reward = AdsWidgets.RewardButton(win.Transform, "btnWatchScore", HudKit.Center, new Vector2(0, -(cardHeight / 2 + 40)), new Vector2(260, 44),
                 ScoreReward, "+" + RewardVideoButton.AmountMarker + " 分", fontSize: 24f);
             reward.onShow.AddListener(() => AddScore(RewardVideoButton.RewardAmount(ScoreReward)));
         }

@@ -4,7 +4,7 @@ namespace RiverFerry.Game.Scenes;
 
 internal static partial class GameScene
 {
-    /// <summary>The level's panel captions and the ramp buttons get their text keys; the docking hint is set by its guide.</summary>
+    /// <summary>The level's panel captions and the ramp buttons get their text keys.</summary>
     private static void LocalizeCaptions(TG.GameManager manager, SceneObject ramps)
     {
         SceneCaptions.Localize(manager.Transform,

@@ -20,9 +20,9 @@ public sealed class GameSceneBuildTests : EngineTest
     public void The_win_panels_score_reward_button_and_buttons_do_not_cover_each_other()
     {
         PlayLevel(1);
-        var card = SceneObject.FindIncludingInactive("popupWin")!.Transform.Find("Card")!;
+        var panel = SceneObject.FindIncludingInactive("popupWin")!.GetComponentsInChildren<RectTransform>(includeInactive: true);
         var parts = new[] { "WinScore", "btnWatchScore", "btnRestart", "btnNext", "btnMenu", "StarOn1", "StarOn2", "StarOn3" }
-            .Select(name => (name, rect: card.Find(name)!.SceneObject.GetComponent<RectTransform>()!.ScreenRect)).ToList();
+            .Select(name => (name, rect: panel.Single(r => r.SceneObject.Name == name).ScreenRect)).ToList();
         foreach (var (a, ra) in parts)
         {
             foreach (var (b, rb) in parts)

@@ -22,8 +22,7 @@ public sealed partial class GameManager
 
         HudKit.Button(root, "btnPause", HudKit.TopRight, new Vector2(-52, -52), new Vector2(72, 72), "", manager.PauseFromButton, HudPictures.PauseIcon(72));
 
-        // Tall enough for the stars, the score line, the reward button below it and the button row.
-        var cardSize = new Vector2(560, 470);
+        var cardSize = new Vector2(560, 380);
         manager.popupPause = HudKit.Popup(root, "popupPause", "PAUSED", new Vector2(560, 210));
         var pause = HudKit.Card(manager.popupPause);
         AddButtons(pause, ("Continue", manager.ContinueFromButton), ("Restart", manager.btnRestart), ("Menu", manager.btnMainMenu));
@@ -33,12 +32,12 @@ public sealed partial class GameManager
         for (int i = 0; i < 3; i++)
         {
             // The middle star sits a little higher, as on a podium.
-            var at = new Vector2((i - 1) * 110, i == 1 ? 52 : 36);
+            var at = new Vector2((i - 1) * 110, i == 1 ? 22 : 6);
             manager.starsOff[i] = HudKit.Picture(win, "StarOff" + (i + 1), HudKit.Center, at, new Vector2(96, 96), HudPictures.Star(96, lit: false)).SceneObject;
             manager.starsOn[i] = HudKit.Picture(win, "StarOn" + (i + 1), HudKit.Center, at, new Vector2(96, 96), HudPictures.Star(96, lit: true)).SceneObject;
             manager.starsOn[i]!.SetActive(false);
         }
-        manager.winScoreText = HudKit.Text(win, "WinScore", HudKit.Center, new Vector2(0, -38), new Vector2(500, 40), "", 26f, HudPictures.Ink, TextAlign.MiddleCenter);
+        manager.winScoreText = HudKit.Text(win, "WinScore", HudKit.Center, new Vector2(0, -62), new Vector2(500, 40), "", 26f, HudPictures.Ink, TextAlign.MiddleCenter);
         manager.winScoreText.Bold = true;
         AddButtons(win, ("Restart", manager.btnRestart), ("Next", manager.btnNextLevel), ("Menu", manager.btnMainMenu));
 
