@@ -90,13 +90,14 @@ internal static partial class GameScene
         ferryView.rotationDamping = 0.68f;
         ferryView.anglefixed = 32f;
         ferryView.yfixed = 60f;
-        // The first view is the follow camera's; then a high view far behind whose heading eases
-        // so slowly that it does not swing with each turn of the hull, and the bridge view above
-        // the cabin, low enough that the pier ahead stays in the upper half of the screen.
+        // The first view is the follow camera's; then a high view far behind that keeps the heading
+        // it had when chosen, so the river and the piers hold still on screen while the hull turns
+        // under it (docking is read against the booms, not against a swinging picture), and the
+        // bridge view above the cabin, low enough that the pier ahead stays in the upper half of the screen.
         ferryView.presets =
         [
             new CameraPreset(false, 70f, 33f, 2f, 0.68f),
-            new CameraPreset(false, 90f, 0f, 2f, 0.15f, Pitch: 35f, PinnedHeight: 70f),
+            new CameraPreset(false, 90f, 0f, 2f, 0f, Pitch: 35f, PinnedHeight: 70f),
             new CameraPreset(true, 0.2f, 0f, 100f, 100f, Pitch: 22f, PinnedHeight: 11f),
         ];
 
