@@ -81,7 +81,7 @@ public sealed class DeviceProfileTests : EngineFixture, IDisposable
             "missing" => _dir.File("absent.json"),
             "empty name" => "",
             "directory" => _dir.Path,
-            "fifo" => SpecialFiles.Fifo(_dir.File("fifo")),
+            "fifo" => NonRegularFiles.Fifo(_dir.File("fifo")),
             "device" => "/dev/zero",
             _ => Write("{\"countryCode\": \"" + new string('x', DeviceProfile.MaxFileBytes) + "\"}"),
         };

@@ -74,8 +74,8 @@ public sealed class DeviceInfoTests : EngineFixture, IDisposable
     [InlineData("a link to itself", "could not be read")]
     public void A_device_id_path_that_is_no_regular_file_gives_this_run_a_new_id_without_waiting(string entry, string error)
     {
-        if (entry == "a FIFO") SpecialFiles.Fifo(_data.File("device-id"));
-        else SpecialFiles.LinkToItself(_data.File("device-id"));
+        if (entry == "a FIFO") NonRegularFiles.Fifo(_data.File("device-id"));
+        else NonRegularFiles.LinkToItself(_data.File("device-id"));
         DeviceInfo.UseDesktop(_data.Path);
 
         Assert.True(Guid.TryParseExact(DeviceInfo.UniqueIdentifier, "N", out _));

@@ -13,7 +13,7 @@ public sealed class NativeFilesTests : IDisposable
         Assert.Equal(FileKind.Regular, NativeFiles.KindOf(_folder.File("plain")));
         Assert.Equal(FileKind.Regular, NativeFiles.KindOf(_folder.File("link")));
         Assert.Equal(FileKind.Directory, NativeFiles.KindOf(_folder.Path));
-        Assert.Equal(FileKind.Fifo, NativeFiles.KindOf(SpecialFiles.Fifo(_folder.File("fifo"))));
+        Assert.Equal(FileKind.Fifo, NativeFiles.KindOf(NonRegularFiles.Fifo(_folder.File("fifo"))));
         Assert.Equal(FileKind.Device, NativeFiles.KindOf("/dev/null"));
         Assert.Equal(FileKind.Missing, NativeFiles.KindOf(_folder.File("absent")));
         Assert.Equal(FileKind.Missing, NativeFiles.KindOf(_folder.File("plain/below")));

@@ -157,7 +157,7 @@ public sealed class PreferencesTests : EngineFixture, IDisposable
         switch (kind)
         {
             case "directory": Directory.CreateDirectory(PrefsPath); break;
-            case "fifo": SpecialFiles.Fifo(PrefsPath); break;
+            case "fifo": NonRegularFiles.Fifo(PrefsPath); break;
             default:
                 using (var big = File.Create(PrefsPath)) big.SetLength(FilePreferenceStore.MaxFileBytes + 1L);
                 break;
