@@ -79,6 +79,7 @@ public sealed class LevelFlowTests : EngineTest
         Assert.Equal(0f, Time.TimeScale);
         Assert.False(Preferences.HasKey(ProgressKeys.LevelStars(2)));
         Assert.Equal(["OpenLose"], HostTexts());
+        Assert.Equal(TG.GameManager.LostByTestKey, _manager.LoseReason);
     }
 
     [Fact]

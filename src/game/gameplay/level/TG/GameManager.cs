@@ -57,7 +57,7 @@ public sealed partial class GameManager : Behaviour
     protected override void Update()
     {
         if (Input.GetKeyDown(KeyCode.O)) Win();
-        if (Input.GetKeyDown(KeyCode.L)) Lose();
+        if (Input.GetKeyDown(KeyCode.L)) Lose(LostByTestKey);
         if (Input.GetKeyDown(KeyCode.P)) scoresOnCurrentLevel += 50;
         if (Input.GetKeyDown(KeyCode.M)) scoresOnCurrentLevel -= 50;
         if (Input.GetKeyDown(KeyCode.Escape)) EscapePressed();
@@ -136,12 +136,13 @@ public sealed partial class GameManager : Behaviour
         Lose();
     }
 
-    /// <summary>Why the level was lost, or empty when nothing said (the debug key).</summary>
+    /// <summary>Why the level was lost, or empty when the caller gave no reason.</summary>
     public string LoseReason { get; private set; } = "";
 
     public const string CarInWater = "A car fell into the water.";
     public const string TooManyFerryKnocks = "The ferry was knocked five times.";
     public const string TooManyCarKnocks = "A car was knocked five times.";
+    public const string LostByTestKey = "Lost with the test key L.";
 
     /// <summary>Pauses (and shows the pause panel) or resumes; tells the host nothing.</summary>
     public void btnPauseOnOff(bool on)
