@@ -48,7 +48,7 @@ internal static partial class MenuScene
         menu.goPanelLevels = grid.SceneObject;
         menu.goButtonLevel = LevelButton(grid.Transform, menu);
         menu.copyButtonLevel = parent => LevelButton(parent, menu);
-        HudKit.Button(levels.Transform, "btnBack", HudKit.Center, new Vector2(0, -280), new Vector2(240, 70), "BACK", () =>
+        HudKit.Button(levels.Transform, "btnBack", HudKit.Center, new Vector2(0, -265), new Vector2(240, 70), "BACK", () =>
         {
             menu.BackLevel();
             levels.SetActive(false);
