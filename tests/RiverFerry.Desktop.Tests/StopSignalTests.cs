@@ -11,7 +11,7 @@ public sealed class StopSignalTests : IDisposable
     [InlineData("TERM")]
     [InlineData("INT")]
     [InlineData("HUP")]
-    public void A_termination_signal_saves_the_progress_and_reports_the_unfinished_level(string signal)
+    public async Task A_termination_signal_saves_the_progress_and_reports_the_unfinished_level(string signal)
     {
         // A signal ignored by whatever started the tests (SIGINT in a background job, SIGHUP under
         // nohup) would stay ignored in the game too, so the game starts with the default handling.
@@ -33,7 +33,7 @@ public sealed class StopSignalTests : IDisposable
         game.BeginErrorReadLine();
         try
         {
-            Assert.True(started.Task.Wait(TimeSpan.FromSeconds(60)), "the game did not start");
+            await started.Task.WaitAsync(TimeSpan.FromSeconds(60)); // a TimeoutException says the game did not start
             using (var kill = Process.Start("kill", ["-" + signal, game.Id.ToString()])) kill.WaitForExit();
             Assert.True(game.WaitForExit(TimeSpan.FromSeconds(30)), "the game did not stop");
         }

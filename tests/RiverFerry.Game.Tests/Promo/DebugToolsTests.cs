@@ -124,8 +124,8 @@ public sealed class DebugToolsTests : EngineFixture
         var rows = panel.infoDrawers;
         Assert.Equal([true, true, true, false, false], rows.Select(r => r.SceneObject.ActiveSelf));
         Assert.Equal([true, false, true], rows.Take(3).Select(r => r.background!.ActiveSelf));
-        Assert.Equal(("beta", Color.Black), (rows[1].sdkName!.Value, rows[1].sdkName.Color));
-        Assert.Equal(("FAILED", Color.Red, "no key", Color.Red), (rows[1].sdkStatus!.Value, rows[1].sdkStatus.Color, rows[1].sdkMessage!.Value, rows[1].sdkMessage.Color));
+        Assert.Equal(("beta", Color.Black), (rows[1].sdkName!.Value, rows[1].sdkName!.Color));
+        Assert.Equal(("FAILED", Color.Red, "no key", Color.Red), (rows[1].sdkStatus!.Value, rows[1].sdkStatus!.Color, rows[1].sdkMessage!.Value, rows[1].sdkMessage!.Color));
         Assert.True(panel.customButton!.SceneObject.ActiveSelf);
         Assert.Equal("Restart SDKs", panel.customButton.GetComponentInChildren<Text>()!.Value);
         panel.customButton.OnClick.Invoke();

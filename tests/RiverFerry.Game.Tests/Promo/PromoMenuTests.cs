@@ -26,7 +26,7 @@ public sealed class PromoMenuTests : LocalServerFixture
         $$"""{"url":"{{Server.BaseUrl}}/promo/game/{{n}}","icon":"{{Server.BaseUrl}}/promo/icon/{{n}}.png"}""")) + "]";
 
     /// <summary>Takes an answer of the parameter server and broadcasts its flags, with no request made.</summary>
-    private static void Flags(string json)
+    private static void BroadcastFlags(string json)
     {
         var server = SceneObject.FindObjectOfType<ServerParams>() ?? new SceneObject("ServerParams").AddComponent<ServerParams>();
         server.Enabled = false;
@@ -49,7 +49,7 @@ public sealed class PromoMenuTests : LocalServerFixture
     [Fact]
     public void With_ads_off_the_panel_stays_hidden_and_nothing_is_loaded_and_other_flags_switch_their_buttons()
     {
-        Flags($$"""{"crosspromo":1,"ads":0,"moregames":1,"youtube":0,"crosspromo_links":{{Links("a")}}}""");
+        BroadcastFlags($$"""{"crosspromo":1,"ads":0,"moregames":1,"youtube":0,"crosspromo_links":{{Links("a")}}}""");
         OpenMenu();
         Step(600);
 
@@ -59,7 +59,7 @@ public sealed class PromoMenuTests : LocalServerFixture
         Assert.True(Object("btnMoreGames").ActiveSelf);
         Assert.False(Object("btnYouTube").ActiveSelf);
 
-        Flags("""{"moregames":0,"youtube":1}""");
+        BroadcastFlags("""{"moregames":0,"youtube":1}""");
         Assert.False(Object("btnMoreGames").ActiveSelf);
         Assert.True(Object("btnYouTube").ActiveSelf);
     }
@@ -67,7 +67,7 @@ public sealed class PromoMenuTests : LocalServerFixture
     [Fact]
     public void Icons_appear_once_ready_and_change_every_five_real_seconds_with_a_half_second_flash_while_paused()
     {
-        Flags($$"""{"crosspromo":1,"ads":1,"crosspromo_links":{{Links("a", "b")}}}""");
+        BroadcastFlags($$"""{"crosspromo":1,"ads":1,"crosspromo_links":{{Links("a", "b")}}}""");
         OpenMenu();
         Time.TimeScale = 0;
         Assert.False(Object("CrosspromoPanel").ActiveSelf);
@@ -102,7 +102,7 @@ public sealed class PromoMenuTests : LocalServerFixture
     [Fact]
     public void Two_panels_advance_one_shared_position_and_an_item_announced_again_is_not_listed_twice()
     {
-        Flags($$"""{"crosspromo":1,"ads":1,"crosspromo_links":{{Links("a", "b", "c")}}}""");
+        BroadcastFlags($$"""{"crosspromo":1,"ads":1,"crosspromo_links":{{Links("a", "b", "c")}}}""");
         OpenMenu();
         StepUntil(() => CrosspromoLoader.ItemsID.Count == 3, dt: 0);
         var first = Panel;
@@ -133,7 +133,7 @@ public sealed class PromoMenuTests : LocalServerFixture
         var members = RequiredMembers(Server.BaseUrl);
         members["info_store"] = "Amazon";
         UseAppConfig(Passphrase, members);
-        Flags("""{"moregames":1}""");
+        BroadcastFlags("""{"moregames":1}""");
         OpenMenu();
         Assert.False(Object("btnPrivacyPolicy").ActiveSelf);
 
@@ -154,7 +154,7 @@ public sealed class PromoMenuTests : LocalServerFixture
     [Fact]
     public void The_group_hides_while_the_level_list_is_open_and_a_google_build_opens_the_store_app_link()
     {
-        Flags("""{"moregames":1}""");
+        BroadcastFlags("""{"moregames":1}""");
         OpenMenu();
         var group = Object("PromoGroup");
         Assert.True(group.ActiveInHierarchy);

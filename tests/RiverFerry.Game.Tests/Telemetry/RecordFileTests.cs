@@ -133,7 +133,7 @@ public sealed class RecordFileTests : AnalyticsFixture
         // Opening a FIFO for writing waits for a reader: the record goes on the side, so that a
         // regression fails here instead of holding the test run.
         var write = Task.Run(() => sink.InvokeEvents(Record("Tap Shop")));
-        Assert.True(write.Wait(TimeSpan.FromSeconds(30)), "writing a record waited for a reader of the FIFO");
+        Assert.True(SpinWait.SpinUntil(() => write.IsCompleted, TimeSpan.FromSeconds(30)), "writing a record waited for a reader of the FIFO");
         Step(); // a line logged off the main thread reaches the listeners at the next frame
 
         var error = Assert.Single(Lines(RiverFerry.Platform.LogLevel.Error));
