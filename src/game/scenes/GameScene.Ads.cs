@@ -1,5 +1,6 @@
 using System.Numerics;
 using AdvertisingPack;
+using RiverFerry.Game.Config;
 using RiverFerry.Game.Gameplay.Level;
 using RiverFerry.Game.Gameplay.Ship;
 using RiverFerry.Platform;
@@ -10,6 +11,9 @@ internal static partial class GameScene
 {
     /// <summary>The win panel's reward button adds its amount to the score.</summary>
     private const int ScoreReward = 0;
+
+    /// <summary>Text key of the word after the reward amount ("+100 points").</summary>
+    private const string RewardPointsKey = "game_reward_points";
 
     private const float RampHoldSeconds = 20f;
 
@@ -37,7 +41,7 @@ internal static partial class GameScene
             // The offer sits just under the card, clear of the score line and the card's buttons.
             float cardHeight = HudKit.Card(win).SceneObject.GetComponent<RectTransform>()!.SizeDelta.Y;
             var reward = AdsWidgets.RewardButton(win.Transform, "btnWatchScore", HudKit.Center, new Vector2(0, -(cardHeight / 2 + 40)), new Vector2(260, 44),
-                ScoreReward, "+" + RewardVideoButton.AmountMarker + " 分", fontSize: 24f);
+                ScoreReward, "+" + RewardVideoButton.AmountMarker + " " + Localization.TextOr(RewardPointsKey, "分"), fontSize: 24f);
             reward.onShow.AddListener(() => AddScore(RewardVideoButton.RewardAmount(ScoreReward)));
         }
 

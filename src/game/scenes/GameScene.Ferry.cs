@@ -23,6 +23,11 @@ internal static partial class GameScene
     private const float RailGap = 3.5f;
     /// <summary>Gap between the hull's end and the ramp's hinge, so a raised ramp never touches the hull.</summary>
     private const float HingeGap = 0.3f;
+    /// <summary>
+    /// The side marks sit by the bow's corners, so a ferry moored askew (its bow far off the
+    /// pier's axis, where the lowered ramp would miss the cars' lane) does not count as docked.
+    /// </summary>
+    private const float SideMarkZ = FerryLength / 2f - 3f;
 
     /// <summary>
     /// The ferry: a body that floats at a fixed height (no gravity, no pitch or roll), its hull and
@@ -77,8 +82,8 @@ internal static partial class GameScene
         float below = -deck - 0.6f;
         (string Name, Vector3 At, Action<WincounPlus> Mark)[] marks =
         [
-            ("Mark Left", new Vector3(-halfWidth + 0.5f, below, 0f), m => m.LeftMark = true),
-            ("Mark Right", new Vector3(halfWidth - 0.5f, below, 0f), m => m.RightMark = true),
+            ("Mark Left", new Vector3(-halfWidth + 0.5f, below, SideMarkZ), m => m.LeftMark = true),
+            ("Mark Right", new Vector3(halfWidth - 0.5f, below, SideMarkZ), m => m.RightMark = true),
             ("Mark Centre", new Vector3(0f, below, 0f), m => m.CenterMark = true),
             ("Mark Front", new Vector3(0f, below, halfLength - 0.5f), m => m.FrontMark = true),
             ("Mark Back", new Vector3(0f, below, -halfLength + 0.5f), m => m.BackMark = true),

@@ -146,6 +146,7 @@ public sealed class HandoverTests : EngineTest
     [InlineData(-3.5f, 0f)]
     [InlineData(3.5f, 0f)]
     [InlineData(-2f, 5f)]
+    [InlineData(0f, 10f)]
     public void A_ferry_gliding_in_with_its_ramp_down_leaves_the_waiting_cars_free_to_drive_aboard(float sideways, float turned)
     {
         PlayLevel(1);
@@ -167,6 +168,23 @@ public sealed class HandoverTests : EngineTest
             for (int f = 0; f < 20 * 60 && next.Transform.Parent is null; f++) Step();
             Assert.Same(ferry.Transform, next.Transform.Parent);
         }
+    }
+
+    [Theory]
+    [InlineData(0f, 25f)]
+    [InlineData(0f, -25f)]
+    [InlineData(3f, -12f)]
+    [InlineData(-3f, 12f)]
+    public void A_ferry_lying_askew_with_its_bow_off_the_lane_does_not_count_as_docked(float sideways, float turned)
+    {
+        PlayLevel(1);
+        var rules = SceneObject.Find(GameScene.FerryName)!.GetComponent<WinColl>()!;
+
+        Moor(rules.carRG!, 0, gap: 0f, sideways: sideways, turned: turned);
+        StepSeconds(1);
+
+        Assert.False(rules.prichalil);
+        Assert.False(rules.LeftMark && rules.RightMark, "both bow marks are inside the booms");
     }
 
     [Fact]

@@ -11,7 +11,7 @@ public sealed partial class DockingGuide
     private const int MarkSize = 16;
 
     /// <summary>Where each mark sits on the plan (0..1 across, 0..1 from the bow), in the order of <see cref="marks"/>.</summary>
-    private static readonly Vector2[] MarkPlaces = [new(0.2f, 0.5f), new(0.8f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.12f), new(0.5f, 0.88f)];
+    private static readonly Vector2[] MarkPlaces = [new(0.2f, 0.24f), new(0.8f, 0.24f), new(0.5f, 0.5f), new(0.5f, 0.12f), new(0.5f, 0.88f)];
 
     /// <summary>
     /// The hint line along the top of <paramref name="canvas"/> ("DockingHint"), and beside the
