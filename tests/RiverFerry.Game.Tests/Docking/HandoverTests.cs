@@ -82,6 +82,9 @@ public sealed class HandoverTests : EngineTest
         Assert.False(rules.Gaz.Enabled);
         Assert.True(rules.WheelControl.ActiveSelf);
         Assert.True(rules.RumpelControl!.ActiveSelf);
+        // With both cars aboard the front ramp rises, so it cannot hold the bow off the destination pier.
+        Assert.False(ferry.GetComponent<ShipControl>()!.FrontRumpIsUp);
+        Assert.Equal(1, Lines(LogLevel.Info).Count(l => l == "playThisFrontUpSheeeet"));
         Assert.False(rules.FerrysDots[1]!.ActiveSelf);
         Assert.Same(ferry.Transform, rules.Cars[second]!.Transform.Parent);
         StepSeconds(1);

@@ -112,6 +112,7 @@ public sealed class Cars : Behaviour
         SetShown(GS.FerrysDots[1], false);
         Enabled = false;
         if (GS.carRG is not null) GS.carRG.IsKinematic = false;
+        GS.GetComponent<Gameplay.Ship.ShipControl>()?.RaiseFrontRamp();
         GS.LVL += 0.1f;
         GS.WinCount = 0;
         if (GS.CarCamera is not null)

@@ -20,9 +20,18 @@ public sealed partial class ShipControl
     /// cooldown: the ferry calls it as it docks, because the ramp buttons then hide and the cars
     /// could not drive over a raised ramp.
     /// </summary>
-    public void LowerFrontRamp()
+    public void LowerFrontRamp() => SwingFrontRamp(lowered: true);
+
+    /// <summary>
+    /// Raises the front ramp if it is down, the same way: the ferry calls it once both cars are
+    /// aboard, because a lowered ramp meets the destination pier's end and holds the bow off it.
+    /// </summary>
+    public void RaiseFrontRamp() => SwingFrontRamp(lowered: false);
+
+    /// <remarks><see cref="FrontRumpIsUp"/> is true while the ramp is down: it flips with every accepted command.</remarks>
+    private void SwingFrontRamp(bool lowered)
     {
-        if (FrontRumpIsUp) return;
+        if (FrontRumpIsUp == lowered) return;
         TimerBackRump = 0f;
         RumpChangeFront();
     }
