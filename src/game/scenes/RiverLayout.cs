@@ -26,7 +26,7 @@ public static class RiverLayout
     /// The mooring zone reaches this far out from the pier end and this far to each side of the
     /// pier's axis: with the ferry 30 m long, all its marks are in over about 6 m of approach, so
     /// a ferry that glides to rest short of the pier still docks; across, it may lie up to about
-    /// 3.5 m off the pier's axis, which still leaves the car lane on its deck.
+    /// 3.5 m off the pier's axis, which still leaves the car lane on its deck clear of the cabin.
     /// </summary>
     public const float ZoneLength = 37f;
     public const float ZoneHalfWidth = 8.5f;

@@ -176,6 +176,7 @@ public sealed class HandoverTests : EngineTest
     [Theory]
     [InlineData(0f, 25f)]
     [InlineData(0f, -25f)]
+    [InlineData(5f, 0f)]
     [InlineData(3f, -12f)]
     [InlineData(-3f, 12f)]
     public void A_ferry_lying_askew_with_its_bow_off_the_lane_does_not_count_as_docked(float sideways, float turned)
