@@ -93,7 +93,7 @@ internal static partial class GameScene
         // The first view is the follow camera's; then a high view far behind that keeps the heading
         // it had when chosen, so the river and the piers hold still on screen while the hull turns
         // under it (docking is read against the booms, not against a swinging picture), and the
-        // bridge view above the cabin, low enough that the pier ahead stays in the upper half of the screen.
+        // bow view ahead of the raised ramp, low enough that the pier ahead stays in the upper half of the screen.
         ferryView.presets =
         [
             new CameraPreset(false, 70f, 33f, 2f, 0.68f),
