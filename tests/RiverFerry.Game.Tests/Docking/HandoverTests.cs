@@ -150,6 +150,10 @@ public sealed class HandoverTests : EngineTest
     [InlineData(3.5f, 0f)]
     [InlineData(-2f, 5f)]
     [InlineData(0f, 10f)]
+    [InlineData(0f, 14f)]
+    [InlineData(0f, -14f)]
+    [InlineData(2f, 10f)]
+    [InlineData(-2f, -10f)]
     public void A_ferry_gliding_in_with_its_ramp_down_leaves_the_waiting_cars_free_to_drive_aboard(float sideways, float turned)
     {
         PlayLevel(1);
