@@ -43,7 +43,8 @@ if [[ -z ${DISPLAY:-} ]] && command -v Xvfb >/dev/null; then
     fi
 fi
 
-dotnet test RiverFerry.slnx -c Release --logger "trx" --results-directory "$results" --blame-hang-timeout 5m
+# Warnings fail the build here as they do on CI, so a local run sees what CI will.
+dotnet test RiverFerry.slnx -c Release -p:TreatWarningsAsErrors=true --logger "trx" --results-directory "$results" --blame-hang-timeout 5m
 status=$?
 
 sum() { cat "$results"/*.trx 2>/dev/null | grep -o "<Counters [^>]*" | grep -o " $1=\"[0-9]*\"" | grep -o '[0-9]*' | awk '{s+=$1} END {print s+0}'; }

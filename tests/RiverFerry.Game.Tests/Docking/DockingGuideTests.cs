@@ -51,4 +51,22 @@ public sealed class DockingGuideTests : EngineTest
         Assert.Equal(DockingGuide.DriveAboard, guide.hint.Value);
         Assert.Equal(DockingGuide.SlowEnough, guide.speedVerdict.Value);
     }
+
+    [Fact]
+    public void The_shown_speed_never_contradicts_its_verdict_at_the_limit()
+    {
+        PlayLevel(1);
+        var guide = SceneObject.FindObjectOfType<DockingGuide>()!;
+        var body = SceneObject.Find(GameScene.FerryName)!.GetComponent<Rigidbody>()!;
+        var shown = new List<(string, string)>();
+        // The hull's drag takes about 3% off in the frame's physics step, before the guide reads
+        // the speed: these land just above, just below and again just above the 0.2 limit.
+        foreach (float speed in new[] { 0.2075f, 0.2045f, 0.2075f })
+        {
+            body.Velocity = new Vector3(speed, 0f, 0f);
+            Step();
+            shown.Add((guide.speedText!.Value, guide.speedVerdict!.Value));
+        }
+        Assert.Equal([("0.21 m/s", DockingGuide.TooFast), ("0.19 m/s", DockingGuide.SlowEnough), ("0.21 m/s", DockingGuide.TooFast)], shown);
+    }
 }

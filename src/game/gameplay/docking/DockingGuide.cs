@@ -78,10 +78,12 @@ public sealed partial class DockingGuide : Behaviour
 
     private void ShowSpeed(float speed)
     {
-        int hundredths = (int)MathF.Round(speed * 100f);
+        // Rounded toward the limit's side the speed is on, so the number never contradicts the
+        // verdict: 0.204 reads "0.21" and too fast, 0.199 reads "0.19" and slow enough.
+        bool slow = speed <= WinColl.DockingSpeed;
+        int hundredths = (int)(slow ? MathF.Floor(speed * 100f) : MathF.Ceiling(speed * 100f));
         if (hundredths == _shownSpeed) return;
         _shownSpeed = hundredths;
-        bool slow = speed <= WinColl.DockingSpeed;
         if (speedText is not null)
         {
             speedText.Value = (hundredths / 100f).ToString("0.00", CultureInfo.InvariantCulture) + " m/s";
