@@ -3,6 +3,7 @@ using RiverFerry.Game.Config;
 using RiverFerry.Game.Gameplay.Docking;
 using RiverFerry.Game.Gameplay.Driving;
 using RiverFerry.Game.Gameplay.Level;
+using RiverFerry.Game.Gameplay.Ship;
 using RiverFerry.Platform;
 using static RiverFerry.Game.Gameplay.Visibility;
 
@@ -112,7 +113,7 @@ public sealed class Cars : Behaviour
         SetShown(GS.FerrysDots[1], false);
         Enabled = false;
         if (GS.carRG is not null) GS.carRG.IsKinematic = false;
-        GS.GetComponent<Gameplay.Ship.ShipControl>()?.RaiseFrontRamp();
+        GS.GetComponent<ShipControl>()?.RaiseFrontRamp();
         GS.LVL += 0.1f;
         GS.WinCount = 0;
         if (GS.CarCamera is not null)
