@@ -29,6 +29,14 @@ internal static partial class GameScene
     /// </summary>
     private const float SideMarkZ = FerryLength / 2f - 3f;
 
+    /// <summary>The five mark zones' places on the hull (x across, z along), left, right, centre, front, back; each a box of twice this half size.</summary>
+    private static readonly Vector2[] MarkPlaces =
+    [
+        new(-FerryWidth / 2f + 0.5f, SideMarkZ), new(FerryWidth / 2f - 0.5f, SideMarkZ), Vector2.Zero,
+        new(0f, FerryLength / 2f - 0.5f), new(0f, -FerryLength / 2f + 0.5f),
+    ];
+    private const float MarkHalfSize = 0.5f;
+
     /// <summary>
     /// The ferry: a body that floats at a fixed height (no gravity, no pitch or roll), its hull and
     /// deck rails, two ramps that swing on their own bodies, five marker zones on bodies of their
@@ -40,8 +48,8 @@ internal static partial class GameScene
         var body = ferry.AddComponent<Rigidbody>();
         body.Mass = 20000f;
         body.Drag = 1.5f;
-        // Strong turn damping: the swing fades within about a second of letting go of the wheel.
-        body.AngularDrag = 3.5f;
+        // Strong turn damping: the turn follows the wheel and fades as it springs back.
+        body.AngularDrag = 10f;
         body.UseGravity = false;
         body.Constraints = RigidbodyConstraints.FreezePositionY | RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationZ;
 
@@ -72,25 +80,33 @@ internal static partial class GameScene
 
         var ship = ferry.AddComponent<ShipControl>();
         ship.anim = anim;
-        // With the hull's mass and drag: HALF ahead cruises at about 2.7 m/s and is under way
-        // within 3 s; after STOP the easing thrust and drag bring it to rest within a ferry length;
-        // SLOW ahead (about 0.9 m/s) is an approach speed. Full lock turns about 30° a second.
-        ship.speed = 1.56e7f;
-        ship.tspeed = 1.6e8f;
+        // With the hull's mass, drag and resistance: FULL ahead crosses at about 5 m/s, HALF at
+        // about 2.2; SLOW ahead (about 0.4 m/s) is the approach, and after STOP from SLOW the
+        // ferry is below the docking limit within 3 s and glides on a metre or two. A push
+        // sideways is gone within a third of a second, so the ferry goes where its bow points.
+        // Full lock turns about 29° a second, and the turn fades as the wheel springs back.
+        ship.speed = 1.4e7f;
+        ship.tspeed = 4.6e8f;
+        var hull = ferry.AddComponent<HullResistance>();
+        hull.sideways = 6f;
+        hull.settle = 0.84f;
+        hull.creepSpeed = 0.15f;
         var rules = ferry.AddComponent<WinColl>();
 
         float below = -deck - 0.6f;
-        (string Name, Vector3 At, Action<WincounPlus> Mark)[] marks =
+        (string Name, Action<WincounPlus> Mark)[] marks =
         [
-            ("Mark Left", new Vector3(-halfWidth + 0.5f, below, SideMarkZ), m => m.LeftMark = true),
-            ("Mark Right", new Vector3(halfWidth - 0.5f, below, SideMarkZ), m => m.RightMark = true),
-            ("Mark Centre", new Vector3(0f, below, 0f), m => m.CenterMark = true),
-            ("Mark Front", new Vector3(0f, below, halfLength - 0.5f), m => m.FrontMark = true),
-            ("Mark Back", new Vector3(0f, below, -halfLength + 0.5f), m => m.BackMark = true),
+            ("Mark Left", m => m.LeftMark = true),
+            ("Mark Right", m => m.RightMark = true),
+            ("Mark Centre", m => m.CenterMark = true),
+            ("Mark Front", m => m.FrontMark = true),
+            ("Mark Back", m => m.BackMark = true),
         ];
-        foreach (var (name, at, mark) in marks)
+        for (int i = 0; i < marks.Length; i++)
         {
-            var zone = Shapes.Zone(name, "Untagged", ferry.Transform, at, new Vector3(1f, 0.8f, 1f));
+            var (name, mark) = marks[i];
+            var at = new Vector3(MarkPlaces[i].X, below, MarkPlaces[i].Y);
+            var zone = Shapes.Zone(name, "Untagged", ferry.Transform, at, new Vector3(2f * MarkHalfSize, 0.8f, 2f * MarkHalfSize));
             zone.AddComponent<Rigidbody>().IsKinematic = true;
             var plus = zone.AddComponent<WincounPlus>();
             plus.WC = rules;
@@ -142,5 +158,23 @@ internal static partial class GameScene
         Shapes.Mesh("Paint", zone.Transform, MeshKind.Box, new Vector3(0f, -0.49f, 0f), new Vector3(1f, 0.01f, 1f), Palette.Parking);
         zone.SetActive(false);
         return zone;
+    }
+
+    /// <summary>The docking guide, told where the piers' lanes run and where the marks sit on the hull.</summary>
+    private static void BuildGuide(Transform canvas, WinColl rules, ShipControl ship)
+    {
+        var guide = DockingGuide.Create(canvas, rules, ship, rules.GetComponent<HullResistance>());
+        guide.lanes = new DockingLane[PierCount];
+        for (int i = 0; i < PierCount; i++)
+        {
+            var end = PierEnd(i);
+            guide.lanes[i] = new DockingLane(new Vector3(end.X, 0f, end.Z), Outward(i), ZoneLength, ZoneHalfWidth);
+        }
+        guide.hullSize = new Vector2(FerryWidth, FerryLength);
+        guide.bowReach = FerryLength / 2f;
+        guide.markPlaces = MarkPlaces;
+        guide.markHalfSize = MarkHalfSize;
+        guide.pierWidth = PierWidth;
+        guide.PlaceMarkLights();
     }
 }

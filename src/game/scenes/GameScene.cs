@@ -26,7 +26,7 @@ internal static partial class GameScene
         var ferry = rules.SceneObject;
 
         var (follow, listener) = BuildCameras(ferry.Transform, out var ferryView);
-        var hud = BuildHud();
+        var hud = BuildHud(level);
         ship.engine = EngineControl.Create(hud.Canvas);
         var ramps = ShipControl.CreateRampButtons(hud.Canvas, ship);
         var wheel = WheelControl.Create(hud.Canvas);
@@ -37,7 +37,7 @@ internal static partial class GameScene
         rules.CrushText = hud.FerryCounter;
         rules.Winpercent = hud.Accuracy;
         rules.Accur = hud.AccuracyGroup;
-        DockingGuide.Create(hud.Canvas, hud.AccuracyGroup.Transform, rules);
+        BuildGuide(hud.Canvas, rules, ship);
         rules.StopTimerText = hud.StopTimer;
         rules.RumpelControl = ramps;
         rules.WheelControl = wheel.SceneObject;

@@ -35,6 +35,7 @@ public sealed partial class WinColl : Behaviour
     public Rigidbody? carRG;
     public float StopTimer;
     public Text? StopTimerText;
+    /// <summary>Docking accuracy in percent, as shown; it follows <see cref="Accuracy"/>.</summary>
     public int WinCount;
     public Text? Winpercent;
     public bool EnterWinZOne;
@@ -87,8 +88,7 @@ public sealed partial class WinColl : Behaviour
 
     protected override void Update()
     {
-        if (WinCount >= 80) WinCount = 100;
-        if (WinCount <= 0) WinCount = 0;
+        WinCount = Accuracy;
         CrashTimer -= Time.DeltaTime;
         // The texts are rebuilt only when their numbers change, not every frame.
         if (Winpercent is not null && WinCount != _shownWinCount)
@@ -103,6 +103,15 @@ public sealed partial class WinColl : Behaviour
             CrushText.Value = Localization.TextOr(FerryKnocksKey, "渡船事故: ") + crush + "/5";
         }
     }
+
+    /// <summary>What each mark set inside the pier zone adds to the accuracy shown: all five make 100.</summary>
+    public const int MarkWeight = 20;
+
+    /// <summary>How many of the five marks are set.</summary>
+    public int MarksSet => (LeftMark ? 1 : 0) + (RightMark ? 1 : 0) + (CenterMark ? 1 : 0) + (FrontMark ? 1 : 0) + (BackMark ? 1 : 0);
+
+    /// <summary>The docking accuracy shown: 20 for each mark that is set, so the number always agrees with the lit marks.</summary>
+    public int Accuracy => MarkWeight * MarksSet;
 
     /// <summary>Text keys of the counters' words; the numbers follow them.</summary>
     public const string AccuracyKey = "hud_accuracy", FerryKnocksKey = "hud_ferry_knocks";
