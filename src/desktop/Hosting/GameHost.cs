@@ -2,6 +2,7 @@ using AnalyticsPack;
 using RiverFerry.Desktop.Demo;
 using RiverFerry.Desktop.Window;
 using RiverFerry.Game.Autoplay;
+using RiverFerry.Game.Gameplay;
 using RiverFerry.Game.Scenes;
 using RiverFerry.Platform;
 
@@ -90,6 +91,7 @@ public static class GameHost
         }
         LinkAds(options);
         SceneManager.LoadScene(scene);
+        if (options.TestKeys) TestKeys.EnableForRun();
         if (options.AutoplayLevel is int level) AutoPilot.Begin(level, options.TouchOnly);
         return null;
     }

@@ -168,10 +168,12 @@ public sealed class DebugToolsTests : EngineFixture
         for (int i = 0; i < 9; i++) TapAt(i % 2 == 0 ? 0.1f : 0.9f);
         Assert.Equal(9, cheats.countTrueClick);
         Assert.False(CheatsPanel.activeCheat);
+        Assert.False(Gameplay.TestKeys.Active, "the test keys are off for a player");
         Assert.All(cheats.controls, c => Assert.False(c!.ActiveSelf));
         TapAt(0.9f);
 
         Assert.True(CheatsPanel.activeCheat);
+        Assert.True(Gameplay.TestKeys.Active, "unlocked tools turn the test keys on");
         Assert.Equal(["+100", "+1000", "Win", "Clear data", "Console", "Report"], cheats.controls.Select(c => c!.GetComponentInChildren<Text>()!.Value));
         Assert.All(cheats.controls, c => Assert.True(c!.ActiveSelf));
         var later = new SceneObject("later").AddComponent<CheatsPanel>();

@@ -76,6 +76,7 @@ public sealed class GameMomentsTests : AnalyticsFixture
         Click("CanvasGame/btnPause");
         Assert.Equal(AnalyticsPack.Menu.PauseWindow, analytics.CurrentMenu);
         Click("popupPause/Card/btnContinue");
+        Gameplay.TestKeys.EnableForRun();
         Input.Feed.SetKey(KeyCode.O, true);
         Step();
         Input.Feed.SetKey(KeyCode.O, false);

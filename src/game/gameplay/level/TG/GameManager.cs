@@ -1,3 +1,4 @@
+using RiverFerry.Game.Gameplay;
 using RiverFerry.Game.Gameplay.Host;
 using RiverFerry.Game.Gameplay.Level;
 using RiverFerry.Game.Scenes;
@@ -56,10 +57,10 @@ public sealed partial class GameManager : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.O)) Win();
-        if (Input.GetKeyDown(KeyCode.L)) Lose(LostByTestKey);
-        if (Input.GetKeyDown(KeyCode.P)) scoresOnCurrentLevel += 50;
-        if (Input.GetKeyDown(KeyCode.M)) scoresOnCurrentLevel -= 50;
+        if (TestKeys.Pressed(KeyCode.O)) Win();
+        if (TestKeys.Pressed(KeyCode.L)) Lose(LostByTestKey);
+        if (TestKeys.Pressed(KeyCode.P)) scoresOnCurrentLevel += 50;
+        if (TestKeys.Pressed(KeyCode.M)) scoresOnCurrentLevel -= 50;
         if (Input.GetKeyDown(KeyCode.Escape)) EscapePressed();
     }
 
