@@ -8,6 +8,8 @@ public enum DockingAdvice
     Carry,
     LineUpStarboard,
     LineUpPort,
+    LineUpAhead,
+    LineUpAstern,
     TurnStarboard,
     TurnPort,
     EaseAhead,

@@ -15,6 +15,8 @@ public sealed partial class DockingGuide
         ("guide_carry", "Carry the cars to the pier the orange arrow points at"),
         ("guide_line_up_starboard", "Line up: {0} m to starboard"),
         ("guide_line_up_port", "Line up: {0} m to port"),
+        ("guide_line_up_ahead", "Line up: {0} m ahead, then turn"),
+        ("guide_line_up_astern", "Line up: {0} m astern, then turn"),
         ("guide_turn_starboard", "Turn {0}° to starboard"),
         ("guide_turn_port", "Turn {0}° to port"),
         ("guide_ease_ahead", "Ease ahead {0} m"),
@@ -26,6 +28,9 @@ public sealed partial class DockingGuide
         ("guide_hold", "Hold still: docking"),
         ("guide_drive", "Drive the car over the ramp and stop on the green place"),
     ];
+
+    /// <summary>About how fast the ferry turns at full lock, radians a second: how early to turn across into the lane.</summary>
+    private const float TurnRate = 0.5f;
 
     /// <summary>Degrees of heading the hint lets pass before it says to turn.</summary>
     public float headingTolerance = 4f;
@@ -75,29 +80,38 @@ public sealed partial class DockingGuide
         float room = r.Along - bowReach;
         float rung = ship?.engine?.GetEngine() ?? 0f;
         var body = rules.carRG!;
-        if (ship is not null && r.ForwardSpeed > 0.05f)
+        // How much of a glide along the heading brings the ferry in toward the pier.
+        float inward = MathF.Cos(r.HeadingError * MathUtil.Deg2Rad);
+        if (ship is not null && r.ForwardSpeed > 0.05f && inward > 0.5f)
         {
             if (rung > 0f)
             {
                 var stopNow = GlideForecast.Run(ship, body, hull, r.ForwardSpeed, 0f, WinColl.DockingSpeed);
-                if (stopNow.Distance >= toGo) return (DockingAdvice.RingStop, stopNow.SecondsToBelow);
+                if (stopNow.Distance * inward > room) return (DockingAdvice.RingAstern, 0f);
+                if (stopNow.Distance * inward >= toGo) return (DockingAdvice.RingStop, stopNow.SecondsToBelow);
             }
-            else if (GlideForecast.Run(ship, body, hull, r.ForwardSpeed, rung, 0f).Distance > room) return (DockingAdvice.RingAstern, 0f);
+            else if (GlideForecast.Run(ship, body, hull, r.ForwardSpeed, rung, 0f).Distance * inward > room) return (DockingAdvice.RingAstern, 0f);
         }
 
         float allowance = r.Lane.HalfWidth - SideMarkReach - markHalfSize;
-        if (MathF.Abs(r.Across) > 0.6f * allowance)
+        float off = MathF.Abs(r.Across);
+        if (off > 0.6f * allowance)
         {
-            // Which side the lane's axis lies on, seen from the ferry's own heading.
-            bool starboard = -r.Across * MathF.Cos(r.HeadingError * MathUtil.Deg2Rad) > 0f;
-            return (starboard ? DockingAdvice.LineUpStarboard : DockingAdvice.LineUpPort, MathF.Abs(r.Across));
+            // Where the lane's axis lies seen from the ferry's own heading: to a side when the
+            // ferry lies along the lane, ahead or astern when it lies across it; then it is time
+            // to turn once the axis is within the turn's reach.
+            if (MathF.Abs(inward) >= 0.5f)
+                return (-r.Across * inward > 0f ? DockingAdvice.LineUpStarboard : DockingAdvice.LineUpPort, off);
+            float turnReach = MathF.Abs(r.ForwardSpeed) / TurnRate + 0.6f * allowance;
+            if (off > turnReach)
+                return (r.Across * MathF.Sin(r.HeadingError * MathUtil.Deg2Rad) > 0f ? DockingAdvice.LineUpAhead : DockingAdvice.LineUpAstern, off - turnReach);
         }
         if (MathF.Abs(r.HeadingError) > headingTolerance)
             return (r.HeadingError > 0f ? DockingAdvice.TurnStarboard : DockingAdvice.TurnPort, MathF.Abs(r.HeadingError));
         if (toGo > 0.5f)
         {
             if (rung > 0f || ship is null) return (DockingAdvice.EaseAhead, toGo);
-            float shortBy = toGo - MathF.Max(0f, GlideForecast.Run(ship, body, hull, r.ForwardSpeed, rung, 0f).Distance);
+            float shortBy = toGo - MathF.Max(0f, GlideForecast.Run(ship, body, hull, r.ForwardSpeed, rung, 0f).Distance * inward);
             return shortBy > 0.5f ? (DockingAdvice.EaseAhead, shortBy) : (DockingAdvice.GlidingIn, toGo);
         }
         return speed > WinColl.DockingSpeed ? (DockingAdvice.TooFast, speed) : (DockingAdvice.Marks, 0f);
