@@ -102,6 +102,23 @@ public class AdsEndToEndTests : AdsEndToEndFixture
         AssertNoSecretsLogged();
     }
 
+    [Fact]
+    public void On_a_first_start_nothing_is_shown_until_the_consent_dialog_is_answered()
+    {
+        Preferences.DeleteKey(GDPRWindow.ConfirmedKey);
+        StandInAds.Link();
+        StartToMenu();
+        StepSeconds(70);
+        Assert.True(ModalDialogs.IsOpen);
+        Assert.Contains(AdsLines, l => l.StartsWith("AdsDebug: Показ рекламы по интервалу", StringComparison.Ordinal));
+        Assert.DoesNotContain(LogTexts, t => t.StartsWith("stand-in", StringComparison.Ordinal));
+
+        Assert.True(ModalDialogs.Top!.TapButton("PROCEED"));
+        StepUntil(() => LogTexts.Contains("stand-in banner: shown") && LogTexts.Contains("stand-in widget: shown"));
+        StepSeconds(70);
+        Assert.Contains("stand-in ad: interstitial start", LogTexts);
+    }
+
     [Theory]
     [InlineData(SheetsMode.ErrorStatus)]
     [InlineData(SheetsMode.Hang)]
