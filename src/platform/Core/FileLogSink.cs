@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace RiverFerry.Platform;
 
 /// <summary>
@@ -49,12 +47,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
         bool rotated = false;
         try
         {
-            File.Delete(Numbered(KeptFiles));
-            for (int n = KeptFiles - 1; n >= 1; n--)
-            {
-                if (File.Exists(Numbered(n))) File.Move(Numbered(n), Numbered(n + 1));
-            }
-            File.Move(_path, Numbered(1));
+            RotatedFiles.Shift(_path, KeptFiles);
             rotated = true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -64,6 +57,4 @@ public sealed class FileLogSink : ILogSink, IDisposable
         _writer = Open();
         _rotateAt = rotated ? _maxBytes : _writer.BaseStream.Position + _maxBytes;
     }
-
-    private string Numbered(int n) => _path + "." + n.ToString(CultureInfo.InvariantCulture);
 }
