@@ -117,6 +117,8 @@ public sealed class CrosspromoLoaderTests : LocalServerFixture
         Assert.Equal(1, Server.PromoRequests(Icon("a")));
         Assert.Empty(_announced);
         Assert.Single(Lines(LogLevel.Warning), l => l.Contains("/promo/icon/a.png"));
+        // What the server sent reaches the log with its control characters written out.
+        Assert.DoesNotContain(LogTexts, t => t.Any(char.IsControl));
     }
 
     [Fact]

@@ -173,6 +173,14 @@ public sealed class HttpTests(LoopbackServer server) : EngineFixture, IClassFixt
         Assert.Contains("HTTP/1.1 500 <\u200Bcolor=red><\u200Bb>", line);
     }
 
+    [Theory]
+    [InlineData("IHDR\0\0\0\0", "IHDR\\x00\\x00\\x00\\x00")]
+    [InlineData("two\r\nlines\tand \u001b[31mred", "two\\r\\nlines\\tand \\x1b[31mred")]
+    [InlineData("<b>\u007f\u0085", "<\u200Bb>\\x7f\\x85")]
+    [InlineData("plain", "plain")]
+    public void Server_text_for_the_log_writes_out_its_control_characters(string sent, string logged) =>
+        Assert.Equal(logged, ServerText.ForLog(sent));
+
     [Fact]
     public void A_request_from_before_an_engine_reset_never_completes_into_the_new_run()
     {
