@@ -170,19 +170,8 @@ public sealed class JsonLinesAnalytics : IAnalytics, IDisposable
     {
         if (_file is not null) return _file;
         MakeFolder(FilePath);
-        bool torn = EndsInsideALine();
-        _file = AppendFile.Open(FilePath, OwnerOnly);
-        if (torn) _file.Write("\n"u8);
+        _file = AppendFile.OpenLines(FilePath, OwnerOnly);
         return _file;
-    }
-
-    private bool EndsInsideALine()
-    {
-        var info = new FileInfo(FilePath);
-        if (!info.Exists || info.Length == 0) return false;
-        using var read = new FileStream(FilePath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        read.Seek(-1, SeekOrigin.End);
-        return read.ReadByte() != '\n';
     }
 
     private FileStream Rotate()
