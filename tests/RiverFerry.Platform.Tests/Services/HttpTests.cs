@@ -173,6 +173,21 @@ public sealed class HttpTests(LoopbackServer server) : EngineFixture, IClassFixt
         Assert.Contains("HTTP/1.1 500 <\u200Bcolor=red><\u200Bb>", line);
     }
 
+    [Fact]
+    public void A_request_kept_on_its_host_follows_redirects_there_and_refuses_one_elsewhere()
+    {
+        var home = Http.Get(server.Url("/redirect/home"), sameHostOnly: true);
+        var away = Http.Get(server.Url("/redirect/away"), sameHostOnly: true);
+        var anywhere = Http.Get(server.Url("/redirect/away"));
+        StepUntilDone(home);
+        StepUntilDone(away);
+        StepUntilDone(anywhere);
+
+        Assert.Equal((200, "héllo 世界"), (home.StatusCode, home.Text));
+        Assert.Equal(("Redirect to another host refused", 302, ""), (away.Error, away.StatusCode, away.Text));
+        Assert.Null(anywhere.Error);
+    }
+
     [Theory]
     [InlineData("IHDR\0\0\0\0", "IHDR\\x00\\x00\\x00\\x00")]
     [InlineData("two\r\nlines\tand \u001b[31mred", "two\\r\\nlines\\tand \\x1b[31mred")]
