@@ -32,7 +32,9 @@ public static class LockFile
     public static FileStream? TryTake(string path, out bool inUse)
     {
         inUse = false;
-        try { return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None); }
+        var options = new FileStreamOptions { Mode = FileMode.OpenOrCreate, Access = FileAccess.ReadWrite, Share = FileShare.None };
+        if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        try { return new FileStream(path, options); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // A lock held elsewhere fails the same way as other faults; a regular file already in
