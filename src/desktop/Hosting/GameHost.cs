@@ -33,7 +33,10 @@ public static class GameHost
             using var signals = StopSignals.Register(control);
             if (options.BenchBare) return Finish(BareBoxLoop.Run(options, control, stats), options, output, stats, drawn: true);
             if (Start(options, error) is int badStart) return badStart;
-            using var records = StartRecords(options);
+            JsonLinesAnalytics? startedRecords;
+            try { startedRecords = StartRecords(options); }
+            catch (RecordFileInUseException e) { return BadStartWith(error, e.Message); }
+            using var records = startedRecords;
             if (options.SendCatalogue) return SendCatalogue(records!, output);
 
             int exitCode;

@@ -1,8 +1,9 @@
+using RiverFerry.Game.Config;
 using RiverFerry.Platform;
 
 namespace RiverFerry.Game.App;
 
-/// <summary>Ready-made native dialogs: the age question, the no-internet notice, the ad-break pause notice and the rate box.</summary>
+/// <summary>Ready-made native dialogs: the age question, the no-internet notice, the link nothing could open, the ad-break pause notice and the rate box.</summary>
 public static partial class Dialogs
 {
     public static void AgeCheckDialog(Action? OnPositive, Action? OnNegative)
@@ -10,6 +11,15 @@ public static partial class Dialogs
         var alert = new NativeAlert("Request", "How old are you?");
         alert.SetPositiveButton("13 or older", OnPositive);
         alert.SetNegativeButton("Under 13", OnNegative);
+        alert.Show();
+    }
+
+    /// <summary>Nothing on the machine opens links: the link itself, for the player to open by hand.</summary>
+    public static void LinkNotOpened(string link)
+    {
+        var alert = new NativeAlert(Localization.TextOr("link_dialog_title", "OPEN THE LINK"),
+            Localization.TextOr("link_dialog_text", "Nothing on this computer opens links. Open this one in a browser:") + "\n\n" + link);
+        alert.SetPositiveButton("OK", null);
         alert.Show();
     }
 

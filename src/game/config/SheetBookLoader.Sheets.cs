@@ -18,7 +18,7 @@ public static partial class SheetBookLoader
     {
         if (FindSheet(bookId, sheetName) is not { } json) return null;
         var rows = SheetJsonHelper.JsonArray<T>(json, (row, cell) => Log.Warning(
-            $"Sheet \"{sheetName}\" of book ({bookId}), row {row + 1}, {Column(cell)}: {cell.Problem}; the field keeps its default"));
+            $"Sheet \"{sheetName}\" of book ({bookId}), row {row + 1}, {ServerText.ForLog(Column(cell) + ": " + cell.Problem)}; the field keeps its default"));
         if (rows is null) Log.Error("Лист \"" + sheetName + "\" в книге (" + bookId + ") не является массивом строк");
         return rows;
     }

@@ -42,20 +42,17 @@ internal static partial class GameScene
             float cardHeight = HudKit.Card(win).SceneObject.GetComponent<RectTransform>()!.SizeDelta.Y;
             var reward = AdsWidgets.RewardButton(win.Transform, "btnWatchScore", HudKit.Center, new Vector2(0, -(cardHeight / 2 + 40)), new Vector2(260, 44),
                 ScoreReward, "+" + RewardVideoButton.AmountMarker + " " + Localization.TextOr(RewardPointsKey, "分"), fontSize: 24f);
-            reward.onShow.AddListener(() => AddScore(RewardVideoButton.RewardAmount(ScoreReward)));
+            reward.onShow.AddListener(() =>
+            {
+                LevelProgress.AddScore(RewardVideoButton.RewardAmount(ScoreReward));
+                manager.ShowWinScore();
+            });
         }
 
         var banner = new SceneObject(nameof(AdsBannerController));
         banner.SetActive(false);
         banner.AddComponent<AdsBannerController>().onObject = manager.popupPause;
         banner.SetActive(true);
-    }
-
-    /// <summary>Adds to "scores", saturating at the largest score instead of wrapping.</summary>
-    internal static void AddScore(int amount)
-    {
-        long sum = (long)Preferences.GetInt(ProgressKeys.Scores, 0) + amount;
-        Preferences.SetInt(ProgressKeys.Scores, (int)Math.Clamp(sum, int.MinValue, int.MaxValue));
     }
 
     private static void OnClick(Transform? parent, string name, Action<AdsManager> action)

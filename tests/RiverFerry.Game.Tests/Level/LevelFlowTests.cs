@@ -162,25 +162,26 @@ public sealed class LevelFlowTests : EngineTest
     }
 
     [Theory]
-    [InlineData(0, 1)]
-    [InlineData(-3, 1)]
-    [InlineData(99, 10)]
-    public void AnUnplayableStoredLevelIsClampedAndLogged(int stored, int playable)
+    [InlineData(0, 1, false)]
+    [InlineData(-3, 1, true)]
+    [InlineData(99, 10, true)]
+    public void AnUnplayableStoredLevelIsClampedAndLoggedUnlessItIsTheMenusFirstStartValue(int stored, int playable, bool logged)
     {
         StartLevel(stored);
         _manager.Win();
 
         Assert.Equal(playable, Preferences.GetInt(ProgressKeys.LevelCurrent));
         Assert.Equal(3, Preferences.GetInt(ProgressKeys.LevelStars(playable)));
-        Assert.Contains(Lines(LogLevel.Warning), l => l.Contains($"stored level {stored}"));
+        Assert.Equal(logged, Lines(LogLevel.Warning).Any(l => l.Contains($"stored level {stored}")));
     }
 
     [Fact]
-    public void ALevelStoredWithTheWrongTypeCountsAsTheFirst()
+    public void ALevelStoredWithTheWrongTypeCountsAsTheFirstAndIsLogged()
     {
         Preferences.SetString(ProgressKeys.LevelCurrent, "five");
         Assert.Equal(1, LevelProgress.CurrentLevel());
         Assert.Equal(1, Preferences.GetInt(ProgressKeys.LevelCurrent));
+        Assert.Contains(Lines(LogLevel.Warning), l => l.Contains("stored level 0 is not playable"));
     }
 
     [Fact]

@@ -104,7 +104,7 @@ public sealed class GameMomentsTests : AnalyticsFixture
         Assert.Equal(AnalyticsPack.Menu.Levels, analytics.CurrentMenu);
         Click("popupLevels/goPanelLevels/btnLevel3");
 
-        Assert.Equal([("Settings", "6"), ("Tap Play Game", "9"), ("Tap Play Game", "9")], Taps);
+        Assert.Equal([("Settings", "6"), ("Tap Play Game", "1"), ("Tap Play Game", "9")], Taps);
     }
 
     [Fact]

@@ -20,12 +20,13 @@ public sealed partial class GameManager
         manager.cameraAudioListener = cameraAudioListener;
         var root = canvas.Transform;
 
-        HudKit.Button(root, "btnPause", HudKit.TopRight, new Vector2(-52, -52), new Vector2(72, 72), "", manager.PauseFromButton, HudPictures.PauseIcon(72));
+        manager.pauseButton = HudKit.Button(root, "btnPause", HudKit.TopRight, new Vector2(-52, -52), new Vector2(72, 72), "", manager.PauseFromButton, HudPictures.PauseIcon(72));
 
         var cardSize = new Vector2(560, 380);
         manager.popupPause = HudKit.Popup(root, "popupPause", "PAUSED", new Vector2(560, 210));
         var pause = HudKit.Card(manager.popupPause);
         AddButtons(pause, ("Continue", manager.ContinueFromButton), ("Restart", manager.btnRestart), ("Menu", manager.btnMainMenu));
+        manager.continueButton = pause.Find("btnContinue")!.SceneObject.GetComponent<Button>();
 
         manager.popupWin = HudKit.Popup(root, "popupWin", "LEVEL COMPLETE", cardSize);
         var win = HudKit.Card(manager.popupWin);

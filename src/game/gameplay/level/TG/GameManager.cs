@@ -24,6 +24,11 @@ public sealed partial class GameManager : Behaviour
     public int scoresOnCurrentLevel;
 
     public SceneObject? popupPause;
+
+    /// <summary>The pause button and the pause panel's CONTINUE: Esc presses them, so it does all that is hooked to them.</summary>
+    public Button? pauseButton;
+    public Button? continueButton;
+
     public SceneObject? popupWin;
     public SceneObject? popupLose;
 
@@ -64,12 +69,15 @@ public sealed partial class GameManager : Behaviour
         if (Input.GetKeyDown(KeyCode.Escape)) EscapePressed();
     }
 
-    /// <summary>Esc pauses and resumes as the pause button and the panel's CONTINUE do; an ended level stays on its panel.</summary>
+    /// <summary>
+    /// Esc presses the pause button, or the panel's CONTINUE while paused, so everything hooked to
+    /// those buttons (interval ads, analytics) follows; an ended level stays on its panel.
+    /// </summary>
     private void EscapePressed()
     {
         if (LevelEnded) return;
-        if (popupPause is { ActiveSelf: true }) ContinueFromButton();
-        else PauseFromButton();
+        var button = popupPause is { ActiveSelf: true } ? continueButton : pauseButton;
+        if (button is { Interactable: true }) button.OnClick.Invoke();
     }
 
     /// <summary>What the pause button does: tell the host, then pause.</summary>
@@ -98,10 +106,8 @@ public sealed partial class GameManager : Behaviour
         Message("Win");
         scoresOnCurrentLevel = WinScore;
         Time.TimeScale = 0f;
-        // The total saturates: a long-kept store must not wrap to a negative score.
-        int total = (int)Math.Clamp((long)Preferences.GetInt(ProgressKeys.Scores) + scoresOnCurrentLevel, int.MinValue, int.MaxValue);
-        Preferences.SetInt(ProgressKeys.Scores, total);
-        if (winScoreText is not null) winScoreText.Value = "Score " + scoresOnCurrentLevel + "   ·   Total " + total;
+        LevelProgress.AddScore(scoresOnCurrentLevel);
+        ShowWinScore();
         SetShown(popupWin, true);
         int stars = StarsFor(scoresOnCurrentLevel);
         for (int i = 0; i < 3; i++)
@@ -113,6 +119,12 @@ public sealed partial class GameManager : Behaviour
         if (Preferences.GetInt(key) < stars) Preferences.SetInt(key, stars);
         // Progress is what the player plays for: keep it even if the game is killed on the win panel.
         Preferences.Save();
+    }
+
+    /// <summary>The win panel's score line: the level's score and the stored total, also after a reward has raised it.</summary>
+    public void ShowWinScore()
+    {
+        if (winScoreText is not null) winScoreText.Value = "Score " + scoresOnCurrentLevel + "   ·   Total " + Preferences.GetInt(ProgressKeys.Scores);
     }
 
     /// <summary>Stars for a level score: 3 from 300, 2 from 200, otherwise 1.</summary>
