@@ -19,13 +19,13 @@ internal static partial class GameScene
     private static Hud BuildHud()
     {
         var canvas = HudKit.Canvas("CanvasHud", sortOrder: 0).Transform;
-        var (ferryBack, ferryText) = Counter(canvas, "CrashBack", new Vector2(160, -44), "渡船事故: 0/5");
-        var (carBack, carText) = Counter(canvas, "CrushCarBack", new Vector2(160, -104), "汽车碰撞: 0/5");
+        var (ferryBack, ferryText) = Counter(canvas, "CrashBack", new Vector2(160, -44));
+        var (carBack, carText) = Counter(canvas, "CrushCarBack", new Vector2(160, -104));
         carBack.SetActive(false);
 
         var accur = HudKit.Picture(canvas, "Accur", HudKit.TopCenter, new Vector2(0, -110), new Vector2(300, 64),
             HudPictures.RoundedBox(300, 64, 16f, HudPictures.Paper, HudPictures.Brass, 4f));
-        var accuracy = HudKit.Text(accur.Transform, "Winpercent", HudKit.Center, Vector2.Zero, new Vector2(280, 48), "准确性: 0", 32f, HudPictures.Ink, TextAlign.MiddleCenter);
+        var accuracy = HudKit.Text(accur.Transform, "Winpercent", HudKit.Center, Vector2.Zero, new Vector2(280, 48), "", 32f, HudPictures.Ink, TextAlign.MiddleCenter);
         accuracy.Bold = true;
         accur.SceneObject.SetActive(false);
 
@@ -38,11 +38,12 @@ internal static partial class GameScene
         return new Hud(canvas, ferryText, ferryBack, carText, carBack, accuracy, accur.SceneObject, stopTimer, gaz, brake, wheel);
     }
 
-    private static (SceneObject Back, Text Text) Counter(Transform canvas, string name, Vector2 at, string value)
+    /// <summary>A counter's box and its text, which the counted rule fills in the interface language.</summary>
+    private static (SceneObject Back, Text Text) Counter(Transform canvas, string name, Vector2 at)
     {
         var back = HudKit.Picture(canvas, name, HudKit.TopLeft, at, new Vector2(280, 50),
             HudPictures.RoundedBox(280, 50, 12f, HudPictures.Ink.WithAlpha(0.8f), HudPictures.Paper, 2f));
-        var text = HudKit.Text(back.Transform, "Text", HudKit.Center, Vector2.Zero, new Vector2(260, 44), value, 26f, HudPictures.Paper, TextAlign.MiddleCenter);
+        var text = HudKit.Text(back.Transform, "Text", HudKit.Center, Vector2.Zero, new Vector2(260, 44), "", 26f, HudPictures.Paper, TextAlign.MiddleCenter);
         return (back.SceneObject, text);
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using RiverFerry.Game.Config;
 using RiverFerry.Game.Gameplay.Docking;
 using RiverFerry.Game.Gameplay.Level;
 using RiverFerry.Game.Gameplay.Menu;
@@ -95,8 +96,9 @@ internal static partial class MenuScene
 
     private static SceneObject LoadingNotice(Transform root, string name)
     {
-        var text = HudKit.Text(root, name, HudKit.BottomCenter, new Vector2(0, 60), new Vector2(600, 60), "Loading", 36f, HudPictures.Paper, TextAlign.MiddleCenter);
-        text.SceneObject.AddComponent<LoadingAnim>().texts = ["Loading", "Loading.", "Loading..", "Loading..."];
+        string loading = Localization.TextOr("menu_loading", "Loading");
+        var text = HudKit.Text(root, name, HudKit.BottomCenter, new Vector2(0, 60), new Vector2(600, 60), loading, 36f, HudPictures.Paper, TextAlign.MiddleCenter);
+        text.SceneObject.AddComponent<LoadingAnim>().texts = [loading, loading + ".", loading + "..", loading + "..."];
         text.SceneObject.SetActive(false);
         return text.SceneObject;
     }

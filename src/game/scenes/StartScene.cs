@@ -37,8 +37,11 @@ internal static partial class StartScene
         fill.FillAmount = 0f;
         var text = HudKit.Text(canvas, "Progress", HudKit.Center, new Vector2(0, -150), new Vector2(640, 44), "LOADING...0%", 30f, HudPictures.Paper, TextAlign.MiddleCenter);
 
+        SceneCaptions.Localize(canvas, ("Title", "menu_title"), ("Tagline", "start_tagline"));
+
         var bar = new SceneObject("FakeLoading").AddComponent<TG.FakeLoading>();
         bar.imageProgressBar = fill;
         bar.textProgress = text;
+        if (GameStart.TakeNext() is { } next) bar.openNext = next;
     }
 }

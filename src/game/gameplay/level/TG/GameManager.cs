@@ -1,3 +1,4 @@
+using RiverFerry.Game.Config;
 using RiverFerry.Game.Gameplay.Host;
 using RiverFerry.Game.Gameplay.Level;
 using RiverFerry.Game.Scenes;
@@ -100,7 +101,7 @@ public sealed partial class GameManager : Behaviour
         // The total saturates: a long-kept store must not wrap to a negative score.
         int total = (int)Math.Clamp((long)Preferences.GetInt(ProgressKeys.Scores) + scoresOnCurrentLevel, int.MinValue, int.MaxValue);
         Preferences.SetInt(ProgressKeys.Scores, total);
-        if (winScoreText is not null) winScoreText.Value = "Score " + scoresOnCurrentLevel + "   ·   Total " + total;
+        if (winScoreText is not null) winScoreText.Value = Localization.Format("game_score_total", "Score {0}   ·   Total {1}", scoresOnCurrentLevel, total);
         SetShown(popupWin, true);
         int stars = StarsFor(scoresOnCurrentLevel);
         for (int i = 0; i < 3; i++)
@@ -128,21 +129,21 @@ public sealed partial class GameManager : Behaviour
     }
 
     /// <summary>Loses the level and says why on the lose panel, in one line; ignored once the level has ended.</summary>
-    public void Lose(string reason)
+    public void Lose(LocalText reason)
     {
         if (LevelEnded) return;
         LoseReason = reason;
-        if (loseReasonText is not null) loseReasonText.Value = reason;
+        if (loseReasonText is not null) loseReasonText.Value = reason.Current;
         Lose();
     }
 
-    /// <summary>Why the level was lost, or empty when the caller gave no reason.</summary>
-    public string LoseReason { get; private set; } = "";
+    /// <summary>Why the level was lost, or null when the caller gave no reason.</summary>
+    public LocalText? LoseReason { get; private set; }
 
-    public const string CarInWater = "A car fell into the water.";
-    public const string TooManyFerryKnocks = "The ferry was knocked five times.";
-    public const string TooManyCarKnocks = "A car was knocked five times.";
-    public const string LostByTestKey = "Lost with the test key L.";
+    public static readonly LocalText CarInWater = new("game_lose_water", "A car fell into the water.");
+    public static readonly LocalText TooManyFerryKnocks = new("game_lose_ferry_knocks", "The ferry was knocked five times.");
+    public static readonly LocalText TooManyCarKnocks = new("game_lose_car_knocks", "A car was knocked five times.");
+    public static readonly LocalText LostByTestKey = new("game_lose_test_key", "Lost with the test key L.");
 
     /// <summary>Pauses (and shows the pause panel) or resumes; tells the host nothing.</summary>
     public void btnPauseOnOff(bool on)
