@@ -9,7 +9,7 @@ namespace RiverFerry.Game.Config;
 /// The interface language and the texts of a language table (one row per key, one column per
 /// language code), with conditional keys, joined keys, variables and English fallback. One live
 /// instance that survives scene loads; a second one removes its object. The choice is kept under
-/// "language".
+/// "language". The game's code shows its texts through <see cref="TextOr"/> and <see cref="Format"/>.
 /// </summary>
 public sealed partial class Localization : Behaviour
 {

@@ -98,8 +98,9 @@ internal static partial class MenuScene
     {
         string loading = Localization.TextOr("menu_loading", "Loading");
         var text = HudKit.Text(root, name, HudKit.BottomCenter, new Vector2(0, 60), new Vector2(600, 60), loading, 36f, HudPictures.Paper, TextAlign.MiddleCenter);
-        text.SceneObject.AddComponent<LoadingAnim>().texts = [loading, loading + ".", loading + "..", loading + "..."];
+        // Hidden before the animation is added, so it wakes (and shows its first text) with these texts.
         text.SceneObject.SetActive(false);
+        text.SceneObject.AddComponent<LoadingAnim>().texts = [loading, loading + ".", loading + "..", loading + "..."];
         return text.SceneObject;
     }
 }

@@ -24,6 +24,9 @@ public sealed class FakeLoading : Behaviour
 
     private bool _opened;
 
+    /// <summary>The bar's caption at <paramref name="percent"/> per cent, in the interface language.</summary>
+    public static string ProgressText(int percent) => Localization.Format("start_loading", "LOADING...{0}%", percent);
+
     protected override void Awake() => time = 0f;
 
     protected override void Update()
@@ -38,7 +41,7 @@ public sealed class FakeLoading : Behaviour
         time += dt * speed;
         percent = time / fakeLoadingTime;
         if (imageProgressBar is not null) imageProgressBar.FillAmount = percent;
-        if (textProgress is not null) textProgress.Value = Localization.Format("start_loading", "LOADING...{0}%", (int)(percent * 100f));
+        if (textProgress is not null) textProgress.Value = ProgressText((int)(percent * 100f));
         if (time <= fakeLoadingTime || _opened) return;
         _opened = true;
         openNext();
