@@ -34,17 +34,7 @@ public sealed class InterfaceLanguageWalkTests : EngineFixture
     public InterfaceLanguageWalkTests(ITestOutputHelper output)
     {
         _output = output;
-        string shipped = AppContext.BaseDirectory;
-        Resources["sdk_adapters"] = File.ReadAllText(Path.Combine(shipped, "resources", "sdk_adapters.txt"));
-        Resources["FKU_CoreCfg"] = File.ReadAllText(Path.Combine(shipped, "resources", "FKU_CoreCfg.json"));
-        StreamingFiles["spreadsheets.txt"] = File.ReadAllText(Path.Combine(shipped, "StreamingAssets", "spreadsheets.txt"));
-        // The shipped books under the shipped book name; no server answers, so the snapshot is what the game reads.
-        UseAppConfig("passphrase", RequiredMembers(), new Dictionary<string, string>
-        {
-            ["sdk_cloudadsid"] = "riverferry-ads",
-            ["sdk_sheetsurl"] = "http://127.0.0.1:1/sheets",
-            ["sdk_sheetspass"] = "pass",
-        });
+        ShippedGame.Use(Resources, StreamingFiles);
         GameScenes.Register();
     }
 
