@@ -93,9 +93,11 @@ public static class GameHost
             return BadStartWith(error, $"unknown scene '{scene}' (known: {string.Join(", ", KnownScenes())})");
         }
         LinkAds(options);
-        SceneManager.LoadScene(scene);
         if (options.TestKeys) TestKeys.EnableForRun();
-        if (options.AutoplayLevel is int level) AutoPilot.Begin(level, options.TouchOnly);
+        // The game's own screens, and the autopilot's level, open after the start a player gets.
+        if (options.AutoplayLevel is int level) GameStart.Open(() => AutoPilot.Begin(level, options.TouchOnly));
+        else if (options.Demo is null && GameStart.EntersThroughStart(scene)) GameStart.OpenScene(scene);
+        else SceneManager.LoadScene(scene);
         return null;
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using AdvertisingPack;
+using RiverFerry.Game.Config;
 using RiverFerry.Game.Gameplay.Level;
 using RiverFerry.Platform;
 
@@ -28,7 +29,7 @@ internal static partial class MenuScene
         }
         if (FirstLockedLevel(menu) is null) return;
         var reward = AdsWidgets.RewardButton(levels.Transform, "btnWatchOpenLevel", HudKit.Center, new Vector2(330, -280), new Vector2(420, 70),
-            OpenLevelReward, "Watch a video: open the next level", fontSize: 24f);
+            OpenLevelReward, Localization.TextOr("menu_reward_level", "Watch a video: open the next level"), fontSize: 24f);
         reward.onShow.AddListener(() =>
         {
             OpenNextLockedLevel(menu);

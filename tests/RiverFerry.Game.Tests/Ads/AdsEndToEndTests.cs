@@ -145,7 +145,7 @@ public class AdsEndToEndTests : AdsEndToEndFixture
         Step();
         var reward = Level.popupWin!.GetComponentInChildren<RewardVideoButton>()!;
         Step();
-        Assert.Equal("+100 分", reward.text!.Value);
+        Assert.Equal("+100 points", reward.text!.Value);
         int scores = Preferences.GetInt(ProgressKeys.Scores);
 
         reward.SceneObject.GetComponent<Button>()!.OnClick.Invoke();

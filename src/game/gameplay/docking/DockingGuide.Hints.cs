@@ -1,4 +1,3 @@
-using System.Globalization;
 using RiverFerry.Game.Config;
 using RiverFerry.Game.Gameplay.Ship;
 using RiverFerry.Platform;
@@ -42,9 +41,12 @@ public sealed partial class DockingGuide
     private DockingAdvice _shownAdvice = (DockingAdvice)(-1);
     private float _shownNumber;
 
-    /// <summary>The English text of an advice with its number, as the hint line shows it without a language table.</summary>
-    public static string EnglishText(DockingAdvice advice, float number) =>
-        string.Format(CultureInfo.InvariantCulture, Texts[(int)advice].English, Rounded(advice, number));
+    /// <summary>The text of an advice with its number in the interface language, as the hint line shows it.</summary>
+    public static string HintText(DockingAdvice advice, float number)
+    {
+        var (key, english) = Texts[(int)advice];
+        return Localization.Format(key, english, Rounded(advice, number));
+    }
 
     private void ShowHint((DockingAdvice Advice, float Number) next)
     {
@@ -53,8 +55,7 @@ public sealed partial class DockingGuide
         if (hint is null || (next.Advice == _shownAdvice && shown == _shownNumber)) return;
         _shownAdvice = next.Advice;
         _shownNumber = shown;
-        var (key, english) = Texts[(int)next.Advice];
-        hint.Value = string.Format(CultureInfo.InvariantCulture, Localization.TextOr(key, english), shown);
+        hint.Value = HintText(next.Advice, next.Number);
     }
 
     /// <summary>Speeds keep one decimal; metres, degrees and seconds are whole, at least 1.</summary>

@@ -1,3 +1,4 @@
+using RiverFerry.Game.Config;
 using RiverFerry.Game.Gameplay;
 using RiverFerry.Game.Gameplay.Host;
 using RiverFerry.Game.Gameplay.Level;
@@ -124,7 +125,7 @@ public sealed partial class GameManager : Behaviour
     /// <summary>The win panel's score line: the level's score and the stored total, also after a reward has raised it.</summary>
     public void ShowWinScore()
     {
-        if (winScoreText is not null) winScoreText.Value = "Score " + scoresOnCurrentLevel + "   ·   Total " + Preferences.GetInt(ProgressKeys.Scores);
+        if (winScoreText is not null) winScoreText.Value = Localization.Format("game_score_total", "Score {0}   ·   Total {1}", scoresOnCurrentLevel, Preferences.GetInt(ProgressKeys.Scores));
     }
 
     /// <summary>Stars for a level score: 3 from 300, 2 from 200, otherwise 1.</summary>
@@ -141,21 +142,21 @@ public sealed partial class GameManager : Behaviour
     }
 
     /// <summary>Loses the level and says why on the lose panel, in one line; ignored once the level has ended.</summary>
-    public void Lose(string reason)
+    public void Lose(LocalText reason)
     {
         if (LevelEnded) return;
         LoseReason = reason;
-        if (loseReasonText is not null) loseReasonText.Value = reason;
+        if (loseReasonText is not null) loseReasonText.Value = reason.Current;
         Lose();
     }
 
-    /// <summary>Why the level was lost, or empty when the caller gave no reason.</summary>
-    public string LoseReason { get; private set; } = "";
+    /// <summary>Why the level was lost, or null when the caller gave no reason.</summary>
+    public LocalText? LoseReason { get; private set; }
 
-    public const string CarInWater = "A car fell into the water.";
-    public const string TooManyFerryKnocks = "The ferry was knocked five times.";
-    public const string TooManyCarKnocks = "A car was knocked five times.";
-    public const string LostByTestKey = "Lost with the test key L.";
+    public static readonly LocalText CarInWater = new("game_lose_water", "A car fell into the water.");
+    public static readonly LocalText TooManyFerryKnocks = new("game_lose_ferry_knocks", "The ferry was knocked five times.");
+    public static readonly LocalText TooManyCarKnocks = new("game_lose_car_knocks", "A car was knocked five times.");
+    public static readonly LocalText LostByTestKey = new("game_lose_test_key", "Lost with the test key L.");
 
     /// <summary>Pauses (and shows the pause panel) or resumes; tells the host nothing.</summary>
     public void btnPauseOnOff(bool on)
