@@ -118,8 +118,12 @@ public sealed class InterfaceLanguageWalkTests : EngineFixture
     private void Check(string where, string text)
     {
         _seen.Add(text);
-        if (!text.Replace(GameName, "", StringComparison.Ordinal).All(c => !char.IsLetter(c) || InScript(c))) _wrong.Add($"{where}: \"{text}\"");
+        // The names of keys are the letters on the keys, in every language.
+        string words = KeyNames.Replace(text.Replace(GameName, "", StringComparison.Ordinal), "");
+        if (!words.All(c => !char.IsLetter(c) || InScript(c))) _wrong.Add($"{where}: \"{text}\"");
     }
+
+    private static readonly System.Text.RegularExpressions.Regex KeyNames = new(@"\b(Esc|[WASD])\b");
 
     private bool InScript(char c) => _language switch
     {

@@ -48,6 +48,7 @@ public sealed class DockingGuideTests : EngineTest
     [InlineData(0.5f, 35f, -8f, "Turn 8° to starboard")]
     [InlineData(0f, 30f, 0f, "Ease ahead 8 m")]
     [InlineData(0f, 90f, 0f, "Sail to the pier the orange arrow points at")]
+    [InlineData(5f, 17f, 0f, "Too far to the side: back out about 15 m and come in again")]
     public void The_hint_says_the_correction_from_where_the_ferry_truly_lies(float across, float along, float turned, string hint)
     {
         PlaceInLane(across, along, turned);

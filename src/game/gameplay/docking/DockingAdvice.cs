@@ -10,6 +10,7 @@ public enum DockingAdvice
     LineUpPort,
     LineUpAhead,
     LineUpAstern,
+    BackOut,
     TurnStarboard,
     TurnPort,
     EaseAhead,

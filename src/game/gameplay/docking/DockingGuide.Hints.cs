@@ -16,6 +16,7 @@ public sealed partial class DockingGuide
         ("guide_line_up_port", "Line up: {0} m to port"),
         ("guide_line_up_ahead", "Line up: {0} m ahead, then turn"),
         ("guide_line_up_astern", "Line up: {0} m astern, then turn"),
+        ("guide_back_out", "Too far to the side: back out about {0} m and come in again"),
         ("guide_turn_starboard", "Turn {0}° to starboard"),
         ("guide_turn_port", "Turn {0}° to port"),
         ("guide_ease_ahead", "Ease ahead {0} m"),
@@ -30,6 +31,9 @@ public sealed partial class DockingGuide
 
     /// <summary>About how fast the ferry turns at full lock, radians a second: how early to turn across into the lane.</summary>
     private const float TurnRate = 0.5f;
+
+    /// <summary>Metres off the pier's end within which a ferry lying to the side is told to back out.</summary>
+    private const float BackOutRoom = 5f;
 
     /// <summary>Degrees of heading the hint lets pass before it says to turn.</summary>
     public float headingTolerance = 4f;
@@ -98,6 +102,8 @@ public sealed partial class DockingGuide
         float off = MathF.Abs(r.Across);
         if (off > 0.6f * allowance)
         {
+            // Against the pier the hull cannot move sideways: it has to back off and come in at an angle.
+            if (room < BackOutRoom) return (DockingAdvice.BackOut, 3f * off);
             // Where the lane's axis lies seen from the ferry's own heading: to a side when the
             // ferry lies along the lane, ahead or astern when it lies across it; then it is time
             // to turn once the axis is within the turn's reach.
