@@ -100,7 +100,7 @@ internal static partial class GameScene
         var hull = ferry.AddComponent<HullResistance>();
         hull.sideways = 6f;
         hull.settle = 0.84f;
-        hull.creepSpeed = 0.15f;
+        hull.creepSpeed = 0.18f;
         var rules = ferry.AddComponent<WinColl>();
 
         float below = -deck - 0.6f;

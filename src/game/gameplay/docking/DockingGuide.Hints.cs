@@ -16,7 +16,7 @@ public sealed partial class DockingGuide
         ("guide_line_up_port", "Line up: {0} m to port"),
         ("guide_line_up_ahead", "Line up: {0} m ahead, then turn"),
         ("guide_line_up_astern", "Line up: {0} m astern, then turn"),
-        ("guide_back_out", "Too far to the side: back out about {0} m and come in again"),
+        ("guide_back_out", "Too far to the side: ring HALF astern, back out about {0} m and come in again"),
         ("guide_turn_starboard", "Turn {0}° to starboard"),
         ("guide_turn_port", "Turn {0}° to port"),
         ("guide_ease_ahead", "Ease ahead {0} m"),
@@ -31,6 +31,9 @@ public sealed partial class DockingGuide
 
     /// <summary>About how fast the ferry turns at full lock, radians a second: how early to turn across into the lane.</summary>
     private const float TurnRate = 0.5f;
+
+    /// <summary>Degrees off the lane's heading past which the hint says to turn before it says to line up.</summary>
+    private const float BigTurn = 15f;
 
     /// <summary>Metres off the pier's end within which a ferry lying to the side is told to back out.</summary>
     private const float BackOutRoom = 5f;
@@ -98,6 +101,9 @@ public sealed partial class DockingGuide
             else if (GlideForecast.Run(ship, body, hull, r.ForwardSpeed, rung, 0f).Distance * inward > room) return (DockingAdvice.RingAstern, 0f);
         }
 
+        // Lying along the lane but turned well off it, the turn comes first: lining up needs the right heading.
+        if (MathF.Abs(r.HeadingError) > BigTurn && inward >= 0.5f)
+            return (r.HeadingError > 0f ? DockingAdvice.TurnStarboard : DockingAdvice.TurnPort, MathF.Abs(r.HeadingError));
         float allowance = r.Lane.HalfWidth - SideMarkReach - markHalfSize;
         float off = MathF.Abs(r.Across);
         if (off > 0.6f * allowance)
