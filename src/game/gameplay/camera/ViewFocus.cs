@@ -23,6 +23,8 @@ public sealed class ViewFocus : Behaviour
     /// <summary>Lowest and highest camera height, metres; between them it rises with the ferry's distance from the pier.</summary>
     public float minHeight = 55f, maxHeight = 220f;
 
+    private bool _aimed;
+
     protected override void Update()
     {
         if (ferry is null || guide is null || !guide.Readout.HasLane) return;
@@ -31,7 +33,18 @@ public sealed class ViewFocus : Behaviour
         var to = new Vector3(lane.End.X, from.Y, lane.End.Z);
         Transform.Position = Vector3.Lerp(from, to, 0.5f);
         Transform.EulerAngles = new Vector3(0f, lane.MooredHeading, 0f);
-        if (view is null || view.target != Transform) return;
+        if (view is null || view.target != Transform)
+        {
+            _aimed = false;
+            return;
+        }
+        // Chosen (or kept from the last level), the view turns to the lane at once; later it eases to a new lane.
+        if (!_aimed)
+        {
+            var camera = view.Transform;
+            camera.EulerAngles = new Vector3(camera.EulerAngles.X, lane.MooredHeading, 0f);
+            _aimed = true;
+        }
         float height = Math.Clamp(0.8f * Vector3.Distance(from, to) + 25f, minHeight, maxHeight);
         view.yfixed = height;
         view.distance = height / MathF.Tan(pitch * MathUtil.Deg2Rad);

@@ -14,6 +14,7 @@ public enum DockingAdvice
     TurnStarboard,
     TurnPort,
     EaseAhead,
+    EaseAheadAtHalf,
     GlidingIn,
     RingStop,
     RingAstern,

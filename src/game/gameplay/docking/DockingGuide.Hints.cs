@@ -20,6 +20,7 @@ public sealed partial class DockingGuide
         ("guide_turn_starboard", "Turn {0}° to starboard"),
         ("guide_turn_port", "Turn {0}° to port"),
         ("guide_ease_ahead", "Ease ahead {0} m"),
+        ("guide_ease_ahead_half", "Ease ahead {0} m: ring HALF ahead"),
         ("guide_gliding", "Gliding in: {0} m to go"),
         ("guide_ring_stop", "Ring STOP now: the engine needs about {0} s"),
         ("guide_ring_astern", "Ring HALF astern: STOP alone would hit the pier"),
@@ -34,6 +35,9 @@ public sealed partial class DockingGuide
 
     /// <summary>Degrees off the lane's heading past which the hint says to turn before it says to line up.</summary>
     private const float BigTurn = 15f;
+
+    /// <summary>Metres a stopped ferry is told to come in at SLOW ahead; further, at HALF.</summary>
+    private const float SlowReach = 3f;
 
     /// <summary>Metres off the pier's end within which a ferry lying to the side is told to back out.</summary>
     private const float BackOutRoom = 5f;
@@ -133,7 +137,9 @@ public sealed partial class DockingGuide
         {
             if (rung > 0f || ship is null) return (DockingAdvice.EaseAhead, toGo);
             float shortBy = toGo - MathF.Max(0f, GlideForecast.Run(ship, body, hull, r.ForwardSpeed, rung, 0f).Distance * inward);
-            return shortBy > 0.5f ? (DockingAdvice.EaseAhead, shortBy) : (DockingAdvice.GlidingIn, toGo);
+            if (shortBy <= 0.5f) return (DockingAdvice.GlidingIn, toGo);
+            // SLOW from rest only creeps; more than a few metres want HALF, and the guide says when to STOP.
+            return (shortBy > SlowReach ? DockingAdvice.EaseAheadAtHalf : DockingAdvice.EaseAhead, shortBy);
         }
         return speed > WinColl.DockingSpeed ? (DockingAdvice.TooFast, speed) : (DockingAdvice.Marks, 0f);
     }
