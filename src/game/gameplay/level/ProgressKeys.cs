@@ -8,6 +8,9 @@ public static class ProgressKeys
     public const string Scores = "scores";
     public const string Sound = "sound";
 
+    /// <summary>1 once the first-play coach of level 1 has been done or skipped.</summary>
+    public const string CoachDone = "coachDone";
+
     /// <summary>Best stars of level <paramref name="level"/>: -1 locked, 0 open, 1 to 3 won.</summary>
     public static string LevelStars(int level) => "levelStars" + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }
