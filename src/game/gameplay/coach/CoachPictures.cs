@@ -3,17 +3,20 @@ using RiverFerry.Platform;
 
 namespace RiverFerry.Game.Gameplay.Coach;
 
-/// <summary>The coach's pointer pictures, brass edged with ink so they read over water and HUD alike.</summary>
+/// <summary>The coach's ring and arrow, brass edged with ink so they read over water and HUD alike.</summary>
 internal static class CoachPictures
 {
     private const float Edge = 3f;
 
-    /// <summary>A ring touching the picture's edges; stretched, it rings any control.</summary>
-    public static Picture Ring(int size) =>
-        Paint("coachRing", size, size, (x, y) =>
+    /// <summary>
+    /// An empty rounded frame <paramref name="lineWidth"/> wide along the picture's edge; a corner
+    /// of half the shorter side makes a ring.
+    /// </summary>
+    public static Picture Frame(int width, int height, float corner, float lineWidth) =>
+        Paint("coachFrame", width, height, (x, y) =>
         {
-            float r = MathF.Sqrt((x - size / 2f) * (x - size / 2f) + (y - size / 2f) * (y - size / 2f));
-            return MathF.Abs(r - (size / 2f - 9f)) - 8f;
+            float edge = HudPictures.RoundedBoxDistance(x - width / 2f, y - height / 2f, width / 2f - 1f, height / 2f - 1f, corner);
+            return MathF.Abs(edge + lineWidth / 2f) - lineWidth / 2f;
         });
 
     /// <summary>A thick arrow pointing up: a head over the upper half and a shaft below it.</summary>

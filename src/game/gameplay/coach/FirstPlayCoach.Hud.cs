@@ -22,6 +22,8 @@ public sealed partial class FirstPlayCoach
 
     private const int StepCount = 5;
     private const float RingMargin = 14f;
+    private const float RingWidth = 10f;
+    private const float RingCorner = 28f;
     private static readonly Vector2 ArrowSize = new(56, 68);
 
     /// <summary>Text keys of the steps' instructions, in step order, with the wheel's two sides; and the card's heading and button.</summary>
@@ -46,7 +48,8 @@ public sealed partial class FirstPlayCoach
     private Canvas? _canvas;
     private Text? _heading;
     private Text? _instruction;
-    private RectTransform? _ring;
+    private Image? _ring;
+    private readonly Picture?[] _rings = new Picture?[StepCount];
     private RectTransform? _arrow;
     private RectTransform? _insetPlace;
     private RectTransform? _halfAhead;
@@ -81,7 +84,7 @@ public sealed partial class FirstPlayCoach
             HudPictures.RoundedBox(140, 36, 10f, HudPictures.Paper, HudPictures.Ink, 2f), fontSize: 17f);
         LocalizedLabel.Attach(skip.Transform.Find("Label")!.SceneObject.GetComponent<Text>()!, SkipKey);
 
-        coach._ring = HudKit.Picture(root, "CoachRing", HudKit.BottomLeft, Vector2.Zero, new Vector2(100, 100), CoachPictures.Ring(160)).RectTransform;
+        coach._ring = HudKit.Picture(root, "CoachRing", HudKit.BottomLeft, Vector2.Zero, new Vector2(100, 100), HudPictures.Disc(8, Color.Clear, Color.Clear));
         coach._arrow = HudKit.Picture(root, "CoachArrow", HudKit.BottomLeft, Vector2.Zero, ArrowSize, CoachPictures.Arrow((int)ArrowSize.X, (int)ArrowSize.Y)).RectTransform;
         coach._insetPlace = Panel.CreateRect("InsetPlace", root, HudKit.TopRight, InsetPlacePosition, InsetPlaceSize);
         return coach;
@@ -117,6 +120,7 @@ public sealed partial class FirstPlayCoach
     private void ShowStep()
     {
         if (_heading is null || _instruction is null) return;
+        if (_ring is not null) _ring.Picture = RingFor(Step);
         _heading.Value = string.Format(CultureInfo.InvariantCulture, _texts[6], (int)Step + 1, StepCount);
         _instruction.Value = Step switch
         {
@@ -127,6 +131,23 @@ public sealed partial class FirstPlayCoach
             _ => _texts[5],
         };
     }
+
+    /// <summary>
+    /// The ring around the step's control, drawn once for its size so its line keeps one width:
+    /// round on the wheel, a rounded frame on the buttons, the map and the pad.
+    /// </summary>
+    private Picture RingFor(CoachStep step)
+    {
+        int index = Math.Min((int)step, StepCount - 1);
+        if (_rings[index] is { } made) return made;
+        var size = RingSize(TargetRect());
+        float corner = step == CoachStep.Wheel ? MathF.Min(size.X, size.Y) / 2f : RingCorner;
+        return _rings[index] = CoachPictures.Frame((int)size.X, (int)size.Y, corner, RingWidth);
+    }
+
+    /// <summary>The ring's size in canvas units around a control's screen rectangle.</summary>
+    private Vector2 RingSize(Rect target) =>
+        new Vector2(target.Width, target.Height) / (_canvas?.ScaleFactor ?? 1f) + new Vector2(2f * RingMargin, 2f * RingMargin);
 
     /// <summary>The control of the step, in screen pixels (top-left origin).</summary>
     public Rect TargetRect() => Step switch
@@ -148,10 +169,11 @@ public sealed partial class FirstPlayCoach
         float scale = _canvas.ScaleFactor;
         var target = TargetRect();
         var centre = new Vector2(target.Center.X, Screen.Height - target.Center.Y) / scale;
-        var half = new Vector2(target.Width, target.Height) / (2f * scale) + new Vector2(RingMargin, RingMargin);
+        var half = RingSize(target) / 2f;
         float beat = MathF.Sin(Time.GameTime * 2f * MathF.PI * 1.2f);
-        _ring.AnchoredPosition = centre;
-        _ring.SizeDelta = 2f * half * (1f + 0.05f * beat);
+        var ring = _ring.RectTransform;
+        ring.AnchoredPosition = centre;
+        ring.SizeDelta = 2f * half + new Vector2(6f * beat, 6f * beat);
 
         Vector2 direction;
         Vector2 at;
