@@ -84,6 +84,7 @@ public sealed partial class FirstPlayCoach
             HudPictures.RoundedBox(140, 36, 10f, HudPictures.Paper, HudPictures.Ink, 2f), fontSize: 17f);
         LocalizedLabel.Attach(skip.Transform.Find("Label")!.SceneObject.GetComponent<Text>()!, SkipKey);
 
+        // Blank until the first frame, when the step's control has a place to ring.
         coach._ring = HudKit.Picture(root, "CoachRing", HudKit.BottomLeft, Vector2.Zero, new Vector2(100, 100), HudPictures.Disc(8, Color.Clear, Color.Clear));
         coach._arrow = HudKit.Picture(root, "CoachArrow", HudKit.BottomLeft, Vector2.Zero, ArrowSize, CoachPictures.Arrow((int)ArrowSize.X, (int)ArrowSize.Y)).RectTransform;
         coach._insetPlace = Panel.CreateRect("InsetPlace", root, HudKit.TopRight, InsetPlacePosition, InsetPlaceSize);
@@ -120,7 +121,6 @@ public sealed partial class FirstPlayCoach
     private void ShowStep()
     {
         if (_heading is null || _instruction is null) return;
-        if (_ring is not null) _ring.Picture = RingFor(Step);
         _heading.Value = string.Format(CultureInfo.InvariantCulture, _texts[6], (int)Step + 1, StepCount);
         _instruction.Value = Step switch
         {
@@ -136,11 +136,13 @@ public sealed partial class FirstPlayCoach
     /// The ring around the step's control, drawn once for its size so its line keeps one width:
     /// round on the wheel, a rounded frame on the buttons, the map and the pad.
     /// </summary>
-    private Picture RingFor(CoachStep step)
+    private Picture? RingFor(CoachStep step, Rect target)
     {
         int index = Math.Min((int)step, StepCount - 1);
         if (_rings[index] is { } made) return made;
-        var size = RingSize(TargetRect());
+        // A control not laid out yet has no size to draw the ring for.
+        if (target.Width < 1f || target.Height < 1f) return null;
+        var size = RingSize(target);
         float corner = step == CoachStep.Wheel ? MathF.Min(size.X, size.Y) / 2f : RingCorner;
         return _rings[index] = CoachPictures.Frame((int)size.X, (int)size.Y, corner, RingWidth);
     }
@@ -171,6 +173,7 @@ public sealed partial class FirstPlayCoach
         var centre = new Vector2(target.Center.X, Screen.Height - target.Center.Y) / scale;
         var half = RingSize(target) / 2f;
         float beat = MathF.Sin(Time.GameTime * 2f * MathF.PI * 1.2f);
+        if (RingFor(Step, target) is { } picture) _ring.Picture = picture;
         var ring = _ring.RectTransform;
         ring.AnchoredPosition = centre;
         ring.SizeDelta = 2f * half + new Vector2(6f * beat, 6f * beat);
