@@ -25,10 +25,14 @@ public sealed class FirstPlayCoachTests : EngineTest
 
     private static FirstPlayCoach? Coach() => SceneObject.Find(CoachCanvas)?.GetComponent<FirstPlayCoach>();
 
-    [Fact]
-    public void The_touch_autopilot_takes_every_step_in_order_at_its_control_and_the_coach_never_comes_back()
+    /// <summary>As on a phone at 16:9; and with the keys and a set wheel angle in a 4:3 window.</summary>
+    [Theory]
+    [InlineData(true, 1280, 720)]
+    [InlineData(false, 1024, 768)]
+    public void The_autopilot_takes_every_step_in_order_at_its_control_and_the_coach_never_comes_back(bool touchOnly, int width, int height)
     {
-        AutoPilot.Begin(1, touchOnly: true);
+        Screen.SetSize(width, height);
+        AutoPilot.Begin(1, touchOnly);
         var seen = new List<CoachStep>();
         var pointedAt = new List<string>();
         bool checkNextFrame = false;

@@ -30,16 +30,19 @@ public sealed partial class FirstPlayCoach
     public const string TelegraphKey = "coach_telegraph", WheelRightKey = "coach_wheel_right", WheelLeftKey = "coach_wheel_left",
         SlowDownKey = "coach_slow", LineUpKey = "coach_line_up", DriveKey = "coach_drive", HeadingKey = "coach_heading", SkipKey = "coach_skip";
 
+    /// <summary>The instructions in step order (the wheel's with its two sides), then the heading at <see cref="HeadingText"/>.</summary>
     private static readonly (string Key, string English)[] Texts =
     [
         (TelegraphKey, "Ring HALF ahead on the telegraph to get under way"),
         (WheelRightKey, "Drag the top of the wheel to the right to turn toward the orange arrow"),
         (WheelLeftKey, "Drag the top of the wheel to the left to turn toward the orange arrow"),
-        (SlowDownKey, "At the yellow booms, slow down: ring SLOW ahead or STOP"),
+        (SlowDownKey, "Sail to the yellow booms and slow down there: ring SLOW ahead or STOP"),
         (LineUpKey, "Line up with the map at the top right: all five marks inside the booms, then hold still"),
         (DriveKey, "Drive the car aboard: hold the gas pad and stop on the green place"),
         (HeadingKey, "FIRST DOCKING · STEP {0} OF {1}"),
     ];
+
+    private const int HeadingText = 6;
 
     private readonly string[] _texts = new string[Texts.Length];
     private Action? _readTexts;
@@ -121,7 +124,7 @@ public sealed partial class FirstPlayCoach
     private void ShowStep()
     {
         if (_heading is null || _instruction is null) return;
-        _heading.Value = string.Format(CultureInfo.InvariantCulture, _texts[6], (int)Step + 1, StepCount);
+        _heading.Value = string.Format(CultureInfo.InvariantCulture, _texts[HeadingText], (int)Step + 1, StepCount);
         _instruction.Value = Step switch
         {
             CoachStep.Telegraph => _texts[0],
