@@ -23,6 +23,8 @@ internal static partial class GameScene
     private const float RailGap = 3.5f;
     /// <summary>Gap between the hull's end and the ramp's hinge, so a raised ramp never touches the hull.</summary>
     private const float HingeGap = 0.3f;
+    /// <summary>Where the wheelhouse stands along the hull: aft, beside the stern's parking place.</summary>
+    private const float CabinZ = -FerryLength / 2f + 6f;
     /// <summary>
     /// The side marks sit by the bow's corners, so a ferry moored askew (its bow far off the
     /// pier's axis, where the lowered ramp would miss the cars' lane) does not count as docked.
@@ -68,12 +70,20 @@ internal static partial class GameScene
         {
             Shapes.SolidBox("Rail", ferry.Transform, new Vector3(x * (halfWidth - 0.15f), deck + 0.3f, 0f), new Vector3(0.3f, 0.6f, FerryLength - 2f * RailGap), Palette.Rail);
         }
-        Shapes.Mesh("Cabin", ferry.Transform, MeshKind.Box, new Vector3(halfWidth - 1.5f, deck + 1.6f, 2f), new Vector3(2.2f, 3.2f, 7f), Palette.Cabin);
-        Shapes.Mesh("Windows", ferry.Transform, MeshKind.Box, new Vector3(halfWidth - 1.5f, deck + 2.5f, 2f), new Vector3(2.3f, 0.8f, 7.1f), Palette.Glass);
-        Shapes.Mesh("Funnel", ferry.Transform, MeshKind.Cylinder, new Vector3(halfWidth - 1.5f, deck + 4.2f, 0f), new Vector3(1.2f, 2f, 1.2f), Palette.Hull);
+        // The bow must not look like the stern: the wheelhouse and funnel stand aft, a white
+        // chevron on the deck points ahead, and the bow's ramp (the one the cars use) is green.
+        Shapes.Mesh("Cabin", ferry.Transform, MeshKind.Box, new Vector3(halfWidth - 1.5f, deck + 1.6f, CabinZ), new Vector3(2.2f, 3.2f, 7f), Palette.Cabin);
+        Shapes.Mesh("Windows", ferry.Transform, MeshKind.Box, new Vector3(halfWidth - 1.5f, deck + 2.5f, CabinZ), new Vector3(2.3f, 0.8f, 7.1f), Palette.Glass);
+        Shapes.Mesh("Funnel", ferry.Transform, MeshKind.Cylinder, new Vector3(halfWidth - 1.5f, deck + 4.2f, CabinZ - 2f), new Vector3(1.2f, 2f, 1.2f), Palette.Hull);
+        const float chevron = 3.2f, chevronAt = FerryLength / 2f - 5f;
+        foreach (float side in new[] { -1f, 1f })
+        {
+            Shapes.Mesh("Bow Chevron", ferry.Transform, MeshKind.Box, new Vector3(side * chevron * 0.35f, deck + 0.04f, chevronAt - chevron * 0.35f),
+                new Vector3(0.6f, 0.02f, chevron), Palette.Rail, -side * 45f);
+        }
 
-        BuildRamp(ferry.Transform, "FrontRamp", new Vector3(0f, deck, halfLength + HingeGap), 0f);
-        BuildRamp(ferry.Transform, "BackRamp", new Vector3(0f, deck, -halfLength - HingeGap), 180f);
+        BuildRamp(ferry.Transform, "FrontRamp", new Vector3(0f, deck, halfLength + HingeGap), 0f, Palette.BowRamp);
+        BuildRamp(ferry.Transform, "BackRamp", new Vector3(0f, deck, -halfLength - HingeGap), 180f, Palette.Ramp);
         var anim = ferry.AddComponent<Animation>();
         ShipControl.AddRampClips(anim, "Front", "FrontRamp", new Vector3(RampRaised, 0f, 0f), new Vector3(RampLowered, 0f, 0f));
         ShipControl.AddRampClips(anim, "Back", "BackRamp", new Vector3(RampRaised, 180f, 0f), new Vector3(RampLowered, 180f, 0f));
@@ -90,7 +100,7 @@ internal static partial class GameScene
         var hull = ferry.AddComponent<HullResistance>();
         hull.sideways = 6f;
         hull.settle = 0.84f;
-        hull.creepSpeed = 0.15f;
+        hull.creepSpeed = 0.18f;
         var rules = ferry.AddComponent<WinColl>();
 
         float below = -deck - 0.6f;
@@ -143,11 +153,11 @@ internal static partial class GameScene
     }
 
     /// <summary>A ramp on a hinge: the plank has its own kinematic body, which follows the hinge as it swings.</summary>
-    private static void BuildRamp(Transform ferry, string name, Vector3 hinge, float yaw)
+    private static void BuildRamp(Transform ferry, string name, Vector3 hinge, float yaw, Color colour)
     {
         var pivot = Shapes.Group(name, ferry, hinge);
         pivot.Transform.LocalEulerAngles = new Vector3(RampRaised, yaw, 0f);
-        var plank = Shapes.SolidBox(WinColl.PortName, pivot.Transform, new Vector3(0f, 0.075f, RampLength / 2f), new Vector3(RampWidth, 0.15f, RampLength), Palette.Ramp);
+        var plank = Shapes.SolidBox(WinColl.PortName, pivot.Transform, new Vector3(0f, 0.075f, RampLength / 2f), new Vector3(RampWidth, 0.15f, RampLength), colour);
         plank.AddComponent<Rigidbody>().IsKinematic = true;
     }
 
@@ -161,7 +171,7 @@ internal static partial class GameScene
     }
 
     /// <summary>The docking guide, told where the piers' lanes run and where the marks sit on the hull.</summary>
-    private static void BuildGuide(Transform canvas, WinColl rules, ShipControl ship)
+    private static DockingGuide BuildGuide(Transform canvas, WinColl rules, ShipControl ship)
     {
         var guide = DockingGuide.Create(canvas, rules, ship, rules.GetComponent<HullResistance>());
         guide.lanes = new DockingLane[PierCount];
@@ -176,5 +186,6 @@ internal static partial class GameScene
         guide.markHalfSize = MarkHalfSize;
         guide.pierWidth = PierWidth;
         guide.PlaceMarkLights();
+        return guide;
     }
 }

@@ -86,7 +86,7 @@ public sealed class CarRulesTests : EngineTest
         StepSeconds(1.5);
         Assert.Equal(loses, _manager.popupLose!.ActiveSelf);
         Assert.Equal(loses ? 1 : 0, AndroidHost.Messages.Count(m => m.Text == "OpenLose"));
-        Assert.Equal(loses ? TG.GameManager.CarInWater : "", _manager.loseReasonText!.Value);
+        Assert.Equal(loses ? TG.GameManager.CarInWater.English : "", _manager.loseReasonText!.Value);
     }
 
     [Fact]
@@ -112,7 +112,7 @@ public sealed class CarRulesTests : EngineTest
             Assert.Equal(n == 5, _manager.popupLose!.ActiveSelf);
             StepSeconds(2.1);
         }
-        Assert.Equal(TG.GameManager.TooManyCarKnocks, _manager.loseReasonText!.Value);
+        Assert.Equal(TG.GameManager.TooManyCarKnocks.English, _manager.loseReasonText!.Value);
     }
 
     [Fact]
@@ -132,15 +132,15 @@ public sealed class CarRulesTests : EngineTest
         second.ThisCar!.Enabled = false;
         first.crush = 3;
         Step();
-        Assert.Equal("汽车碰撞: 3/5", counter.Value);
+        Assert.Equal("Car knocks: 3/5", counter.Value);
 
         first.ThisCar!.Enabled = false;
         second.ThisCar.Enabled = true;
         Step();
-        Assert.Equal("汽车碰撞: 0/5", counter.Value);
+        Assert.Equal("Car knocks: 0/5", counter.Value);
         second.crush = 1;
         Step();
-        Assert.Equal("汽车碰撞: 1/5", counter.Value);
+        Assert.Equal("Car knocks: 1/5", counter.Value);
     }
 
     /// <summary>Throws a box at <paramref name="at"/>'s side at <paramref name="speed"/> m/s and takes it away once it has struck.</summary>

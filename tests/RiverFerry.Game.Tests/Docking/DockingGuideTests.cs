@@ -44,10 +44,12 @@ public sealed class DockingGuideTests : EngineTest
     [Theory]
     [InlineData(-4f, 45f, 0f, "Line up: 4 m to starboard")]
     [InlineData(6f, 30f, 0f, "Line up: 6 m to port")]
-    [InlineData(0f, 40f, 15f, "Turn 15° to port")]
+    [InlineData(0f, 40f, 12f, "Turn 12° to port")]
+    [InlineData(5f, 40f, 25f, "Turn 25° to port")]
     [InlineData(0.5f, 35f, -8f, "Turn 8° to starboard")]
     [InlineData(0f, 30f, 0f, "Ease ahead 8 m")]
     [InlineData(0f, 90f, 0f, "Sail to the pier the orange arrow points at")]
+    [InlineData(5f, 17f, 0f, "Too far to the side: ring HALF astern, back out about 15 m and come in again")]
     public void The_hint_says_the_correction_from_where_the_ferry_truly_lies(float across, float along, float turned, string hint)
     {
         PlaceInLane(across, along, turned);

@@ -92,8 +92,8 @@ public sealed class DockingTests : EngineTest
         SetMarks(true, false, true, false, false);
         _rules.crush = 3;
         Step();
-        Assert.Equal("准确性: 40", _rules.Winpercent.Value);
-        Assert.Equal("渡船事故: 3/5", _rules.CrushText.Value);
+        Assert.Equal("Accuracy: 40", _rules.Winpercent.Value);
+        Assert.Equal("Ferry knocks: 3/5", _rules.CrushText.Value);
     }
 
     [Fact]
@@ -169,7 +169,7 @@ public sealed class DockingTests : EngineTest
             Assert.Equal(n, _rules.crush);
             Assert.Equal(n == 5, _manager.popupLose!.ActiveSelf);
         }
-        Assert.Equal(TG.GameManager.TooManyFerryKnocks, _manager.loseReasonText!.Value);
+        Assert.Equal(TG.GameManager.TooManyFerryKnocks.English, _manager.loseReasonText!.Value);
     }
 
     /// <summary>Throws a new body named <paramref name="name"/> at the heavy ferry's side, then takes it away.</summary>

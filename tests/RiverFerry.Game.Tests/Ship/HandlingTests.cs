@@ -105,4 +105,67 @@ public sealed class HandlingTests : EngineTest
         StepSeconds(3);
         Assert.InRange(MathUtil.WrapSigned(_body.Transform.EulerAngles.Y - heading), 4f, 20f);
     }
+
+    [Fact]
+    public void W_and_S_ring_the_telegraph_a_step_and_A_and_D_turn_the_wheel_only_while_the_ferry_is_the_players()
+    {
+        var rung = new List<float>();
+        foreach (var key in new[] { KeyCode.W, KeyCode.W, KeyCode.W, KeyCode.W, KeyCode.S, KeyCode.S, KeyCode.S, KeyCode.S, KeyCode.S })
+        {
+            Tap(key);
+            rung.Add(_telegraph.z);
+        }
+        Assert.Equal([60f, 90f, 120f, 120f, 90f, 60f, 0f, -60f, -90f], rung);
+
+        Input.Feed.SetKey(KeyCode.D, true);
+        StepSeconds(0.25);
+        Assert.InRange(_wheel.angle, 30f, 60f);
+        Input.Feed.SetKey(KeyCode.D, false);
+        StepSeconds(2);
+        Assert.InRange(_wheel.angle, -1f, 1f);
+
+        // While a car is driven the wheel is put away, and W and S are the car's.
+        _wheel.SceneObject.SetActive(false);
+        Tap(KeyCode.W);
+        Assert.Equal(-90f, _telegraph.z);
+    }
+
+    private void Tap(KeyCode key)
+    {
+        Input.Feed.SetKey(key, true);
+        Step();
+        Input.Feed.SetKey(key, false);
+        Step();
+    }
+
+    [Fact]
+    public void Docked_with_half_astern_still_rung_the_ferry_leaves_the_pier_at_rest_once_the_cars_are_aboard()
+    {
+        var rules = _body.GetComponent<WinColl>()!;
+        _telegraph.HalfR();
+        _ship.speedK = -0.2f;
+        _body.Transform.Position = RiverLayout.MooredPosition(1, 1f);
+        _body.Transform.EulerAngles = new Vector3(0, RiverLayout.MooredHeading(1), 0);
+        _body.Velocity = Vector3.Zero;
+        Step(3);
+        Assert.True(rules.prichalil);
+        Assert.Equal(0f, _telegraph.z);
+        Assert.Equal(0f, _ship.speedK);
+
+        // A player rings HALF astern again while the cars drive aboard: the held hull builds no thrust.
+        _telegraph.HalfR();
+        StepSeconds(20);
+        Assert.Equal(0f, _ship.speedK);
+        foreach (var (car, zone) in new[] { (rules.Cars[2]!, rules.FerrysDots[0]!), (rules.Cars[3]!, rules.FerrysDots[1]!) })
+        {
+            var body = car.GetComponent<Rigidbody>()!;
+            body.Transform.Position = zone.Transform.Position;
+            body.AddForce(new Vector3(0, -10f, 0));
+            Step(5);
+        }
+        Assert.False(rules.prichalil);
+        Assert.False(_body.IsKinematic);
+        StepSeconds(1);
+        Assert.True(Speed < 0.1f, $"the ferry left the pier at {Speed:0.00} m/s");
+    }
 }

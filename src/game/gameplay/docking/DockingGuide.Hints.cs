@@ -1,4 +1,3 @@
-using System.Globalization;
 using RiverFerry.Game.Config;
 using RiverFerry.Game.Gameplay.Ship;
 using RiverFerry.Platform;
@@ -15,6 +14,9 @@ public sealed partial class DockingGuide
         ("guide_carry", "Carry the cars to the pier the orange arrow points at"),
         ("guide_line_up_starboard", "Line up: {0} m to starboard"),
         ("guide_line_up_port", "Line up: {0} m to port"),
+        ("guide_line_up_ahead", "Line up: {0} m ahead, then turn"),
+        ("guide_line_up_astern", "Line up: {0} m astern, then turn"),
+        ("guide_back_out", "Too far to the side: ring HALF astern, back out about {0} m and come in again"),
         ("guide_turn_starboard", "Turn {0}° to starboard"),
         ("guide_turn_port", "Turn {0}° to port"),
         ("guide_ease_ahead", "Ease ahead {0} m"),
@@ -27,6 +29,15 @@ public sealed partial class DockingGuide
         ("guide_drive", "Drive the car over the ramp and stop on the green place"),
     ];
 
+    /// <summary>About how fast the ferry turns at full lock, radians a second: how early to turn across into the lane.</summary>
+    private const float TurnRate = 0.5f;
+
+    /// <summary>Degrees off the lane's heading past which the hint says to turn before it says to line up.</summary>
+    private const float BigTurn = 15f;
+
+    /// <summary>Metres off the pier's end within which a ferry lying to the side is told to back out.</summary>
+    private const float BackOutRoom = 5f;
+
     /// <summary>Degrees of heading the hint lets pass before it says to turn.</summary>
     public float headingTolerance = 4f;
 
@@ -37,9 +48,12 @@ public sealed partial class DockingGuide
     private DockingAdvice _shownAdvice = (DockingAdvice)(-1);
     private float _shownNumber;
 
-    /// <summary>The English text of an advice with its number, as the hint line shows it without a language table.</summary>
-    public static string EnglishText(DockingAdvice advice, float number) =>
-        string.Format(CultureInfo.InvariantCulture, Texts[(int)advice].English, Rounded(advice, number));
+    /// <summary>The text of an advice with its number in the interface language, as the hint line shows it.</summary>
+    public static string HintText(DockingAdvice advice, float number)
+    {
+        var (key, english) = Texts[(int)advice];
+        return Localization.Format(key, english, Rounded(advice, number));
+    }
 
     private void ShowHint((DockingAdvice Advice, float Number) next)
     {
@@ -48,8 +62,7 @@ public sealed partial class DockingGuide
         if (hint is null || (next.Advice == _shownAdvice && shown == _shownNumber)) return;
         _shownAdvice = next.Advice;
         _shownNumber = shown;
-        var (key, english) = Texts[(int)next.Advice];
-        hint.Value = string.Format(CultureInfo.InvariantCulture, Localization.TextOr(key, english), shown);
+        hint.Value = HintText(next.Advice, next.Number);
     }
 
     /// <summary>Speeds keep one decimal; metres, degrees and seconds are whole, at least 1.</summary>
@@ -75,29 +88,43 @@ public sealed partial class DockingGuide
         float room = r.Along - bowReach;
         float rung = ship?.engine?.GetEngine() ?? 0f;
         var body = rules.carRG!;
-        if (ship is not null && r.ForwardSpeed > 0.05f)
+        // How much of a glide along the heading brings the ferry in toward the pier.
+        float inward = MathF.Cos(r.HeadingError * MathUtil.Deg2Rad);
+        if (ship is not null && r.ForwardSpeed > 0.05f && inward > 0.5f)
         {
             if (rung > 0f)
             {
                 var stopNow = GlideForecast.Run(ship, body, hull, r.ForwardSpeed, 0f, WinColl.DockingSpeed);
-                if (stopNow.Distance >= toGo) return (DockingAdvice.RingStop, stopNow.SecondsToBelow);
+                if (stopNow.Distance * inward > room) return (DockingAdvice.RingAstern, 0f);
+                if (stopNow.Distance * inward >= toGo) return (DockingAdvice.RingStop, stopNow.SecondsToBelow);
             }
-            else if (GlideForecast.Run(ship, body, hull, r.ForwardSpeed, rung, 0f).Distance > room) return (DockingAdvice.RingAstern, 0f);
+            else if (GlideForecast.Run(ship, body, hull, r.ForwardSpeed, rung, 0f).Distance * inward > room) return (DockingAdvice.RingAstern, 0f);
         }
 
+        // Lying along the lane but turned well off it, the turn comes first: lining up needs the right heading.
+        if (MathF.Abs(r.HeadingError) > BigTurn && inward >= 0.5f)
+            return (r.HeadingError > 0f ? DockingAdvice.TurnStarboard : DockingAdvice.TurnPort, MathF.Abs(r.HeadingError));
         float allowance = r.Lane.HalfWidth - SideMarkReach - markHalfSize;
-        if (MathF.Abs(r.Across) > 0.6f * allowance)
+        float off = MathF.Abs(r.Across);
+        if (off > 0.6f * allowance)
         {
-            // Which side the lane's axis lies on, seen from the ferry's own heading.
-            bool starboard = -r.Across * MathF.Cos(r.HeadingError * MathUtil.Deg2Rad) > 0f;
-            return (starboard ? DockingAdvice.LineUpStarboard : DockingAdvice.LineUpPort, MathF.Abs(r.Across));
+            // Against the pier the hull cannot move sideways: it has to back off and come in at an angle.
+            if (room < BackOutRoom) return (DockingAdvice.BackOut, 3f * off);
+            // Where the lane's axis lies seen from the ferry's own heading: to a side when the
+            // ferry lies along the lane, ahead or astern when it lies across it; then it is time
+            // to turn once the axis is within the turn's reach.
+            if (MathF.Abs(inward) >= 0.5f)
+                return (-r.Across * inward > 0f ? DockingAdvice.LineUpStarboard : DockingAdvice.LineUpPort, off);
+            float turnReach = MathF.Abs(r.ForwardSpeed) / TurnRate + 0.6f * allowance;
+            if (off > turnReach)
+                return (r.Across * MathF.Sin(r.HeadingError * MathUtil.Deg2Rad) > 0f ? DockingAdvice.LineUpAhead : DockingAdvice.LineUpAstern, off - turnReach);
         }
         if (MathF.Abs(r.HeadingError) > headingTolerance)
             return (r.HeadingError > 0f ? DockingAdvice.TurnStarboard : DockingAdvice.TurnPort, MathF.Abs(r.HeadingError));
         if (toGo > 0.5f)
         {
             if (rung > 0f || ship is null) return (DockingAdvice.EaseAhead, toGo);
-            float shortBy = toGo - MathF.Max(0f, GlideForecast.Run(ship, body, hull, r.ForwardSpeed, rung, 0f).Distance);
+            float shortBy = toGo - MathF.Max(0f, GlideForecast.Run(ship, body, hull, r.ForwardSpeed, rung, 0f).Distance * inward);
             return shortBy > 0.5f ? (DockingAdvice.EaseAhead, shortBy) : (DockingAdvice.GlidingIn, toGo);
         }
         return speed > WinColl.DockingSpeed ? (DockingAdvice.TooFast, speed) : (DockingAdvice.Marks, 0f);

@@ -25,7 +25,7 @@ public sealed partial class DockingGuide
 
         var pill = HudKit.Picture(canvas, "DockingHint", HudKit.TopCenter, new Vector2(0, -30), new Vector2(660, 42),
             HudPictures.RoundedBox(660, 42, 20f, HudPictures.Ink.WithAlpha(0.78f), HudPictures.Paper.WithAlpha(0.6f), 2f));
-        guide.hint = HudKit.Text(pill.Transform, "Text", HudKit.Center, Vector2.Zero, new Vector2(640, 40), EnglishText(DockingAdvice.Sail, 0f), 21f, HudPictures.Paper, TextAlign.MiddleCenter);
+        guide.hint = HudKit.Text(pill.Transform, "Text", HudKit.Center, Vector2.Zero, new Vector2(640, 40), HintText(DockingAdvice.Sail, 0f), 21f, HudPictures.Paper, TextAlign.MiddleCenter);
 
         var card = HudKit.Picture(canvas, "SpeedCard", HudKit.TopCenter, new Vector2(0, -80), new Vector2(300, 40),
             HudPictures.RoundedBox(300, 40, 14f, HudPictures.Paper, HudPictures.Brass, 3f));

@@ -1,5 +1,5 @@
-using System.Globalization;
 using System.Numerics;
+using RiverFerry.Game.App;
 using RiverFerry.Game.Config;
 using RiverFerry.Game.Gameplay.Level;
 using RiverFerry.Game.Gameplay.Ship;
@@ -51,6 +51,24 @@ public sealed partial class DockingGuide : Behaviour
 
     private int _shownMarks = -1;
     private int _shownSpeed = -1;
+    private Action? _relabel;
+
+    // A language change (or the table's late arrival) rewrites the texts on the next frame.
+    protected override void OnEnable()
+    {
+        _relabel ??= () =>
+        {
+            _shownAdvice = (DockingAdvice)(-1);
+            _shownSpeed = -1;
+            if (speedLimit is not null) speedLimit.Value = "";
+        };
+        EventBus.AddEventListener(BusEvents.UPDATE_GUI, _relabel);
+    }
+
+    protected override void OnDisable()
+    {
+        if (_relabel is not null) EventBus.RemoveEventListener(BusEvents.UPDATE_GUI, _relabel);
+    }
 
     protected override void Update()
     {
@@ -109,12 +127,12 @@ public sealed partial class DockingGuide : Behaviour
         var colour = slow ? Lit : HudPictures.Halt;
         if (speedText is not null)
         {
-            speedText.Value = string.Format(CultureInfo.InvariantCulture, Localization.TextOr(SpeedKey, "{0:0.00} m/s"), hundredths / 100f);
+            speedText.Value = Localization.Format(SpeedKey, "{0:0.00} m/s", hundredths / 100f);
             speedText.Color = colour;
         }
         if (speedLimit is not null && (speedLimit.Value.Length == 0 || slow != wasSlow))
         {
-            speedLimit.Value = string.Format(CultureInfo.InvariantCulture, Localization.TextOr(LimitKey, "limit {0:0.00}"), WinColl.DockingSpeed);
+            speedLimit.Value = Localization.Format(LimitKey, "limit {0:0.00}", WinColl.DockingSpeed);
             speedLimit.Color = colour;
         }
     }

@@ -94,13 +94,13 @@ public sealed partial class WinColl : Behaviour
         if (Winpercent is not null && WinCount != _shownWinCount)
         {
             _shownWinCount = WinCount;
-            Winpercent.Value = Localization.TextOr(AccuracyKey, "准确性: ") + WinCount;
+            Winpercent.Value = Localization.Format(AccuracyKey, "Accuracy: {0}", WinCount);
         }
         if (strelka is not null) strelka.Transform.LookAt(forST);
         if (CrushText is not null && crush != _shownCrush)
         {
             _shownCrush = crush;
-            CrushText.Value = Localization.TextOr(FerryKnocksKey, "渡船事故: ") + crush + "/5";
+            CrushText.Value = Localization.Format(FerryKnocksKey, "Ferry knocks: {0}/5", crush);
         }
     }
 
@@ -113,8 +113,8 @@ public sealed partial class WinColl : Behaviour
     /// <summary>The docking accuracy shown: 20 for each mark that is set, so the number always agrees with the lit marks.</summary>
     public int Accuracy => MarkWeight * MarksSet;
 
-    /// <summary>Text keys of the counters' words; the numbers follow them.</summary>
-    public const string AccuracyKey = "hud_accuracy", FerryKnocksKey = "hud_ferry_knocks";
+    /// <summary>Text keys of the counters, each with "{0}" where its number goes.</summary>
+    public const string AccuracyKey = "hud_accuracy_value", FerryKnocksKey = "hud_ferry_knocks_count";
 
     private int _shownWinCount = -1;
     private int _shownCrush = -1;

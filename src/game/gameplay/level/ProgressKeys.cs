@@ -11,6 +11,9 @@ public static class ProgressKeys
     /// <summary>1 once the first-play coach of level 1 has been done or skipped.</summary>
     public const string CoachDone = "coachDone";
 
+    /// <summary>The ferry view the player chose last (0 follow, 1 high, 2 bow), kept from level to level.</summary>
+    public const string CameraView = "cameraView";
+
     /// <summary>Best stars of level <paramref name="level"/>: -1 locked, 0 open, 1 to 3 won.</summary>
     public static string LevelStars(int level) => "levelStars" + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }
