@@ -104,9 +104,17 @@ public sealed partial class DockingGuide
         // Lying along the lane but turned well off it, the turn comes first: lining up needs the right heading.
         if (MathF.Abs(r.HeadingError) > BigTurn && inward >= 0.5f)
             return (r.HeadingError > 0f ? DockingAdvice.TurnStarboard : DockingAdvice.TurnPort, MathF.Abs(r.HeadingError));
-        float allowance = r.Lane.HalfWidth - SideMarkReach - markHalfSize;
+        // Inside the booms the marks themselves say what is right already: side marks both lit,
+        // the ferry lies well enough across; the stern's mark lit, it has come in far enough.
+        // How far off the axis the side marks still reach inside the booms (a mark counts while it overlaps them).
+        float allowance = r.Lane.HalfWidth + markHalfSize - SideMarkReach;
+        bool inZone = rules.EnterWinZOne;
+        // Where across the lane the ferry will lie when it has come in, on its present heading.
+        float acrossAtBerth = r.Across - MathF.Max(toGo, 0f) * MathF.Tan(r.HeadingError * MathUtil.Deg2Rad);
+        bool sidesIn = inZone && rules.LeftMark && rules.RightMark && MathF.Abs(acrossAtBerth) <= 0.6f * allowance;
+        bool sternIn = inZone && rules.BackMark;
         float off = MathF.Abs(r.Across);
-        if (off > 0.6f * allowance)
+        if (!sidesIn && off > 0.6f * allowance)
         {
             // Against the pier the hull cannot move sideways: it has to back off and come in at an angle.
             if (room < BackOutRoom) return (DockingAdvice.BackOut, 3f * off);
@@ -119,9 +127,9 @@ public sealed partial class DockingGuide
             if (off > turnReach)
                 return (r.Across * MathF.Sin(r.HeadingError * MathUtil.Deg2Rad) > 0f ? DockingAdvice.LineUpAhead : DockingAdvice.LineUpAstern, off - turnReach);
         }
-        if (MathF.Abs(r.HeadingError) > headingTolerance)
+        if (!sidesIn && MathF.Abs(r.HeadingError) > headingTolerance)
             return (r.HeadingError > 0f ? DockingAdvice.TurnStarboard : DockingAdvice.TurnPort, MathF.Abs(r.HeadingError));
-        if (toGo > 0.5f)
+        if (!sternIn && toGo > 0.5f)
         {
             if (rung > 0f || ship is null) return (DockingAdvice.EaseAhead, toGo);
             float shortBy = toGo - MathF.Max(0f, GlideForecast.Run(ship, body, hull, r.ForwardSpeed, rung, 0f).Distance * inward);
