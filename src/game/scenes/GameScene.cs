@@ -46,6 +46,7 @@ internal static partial class GameScene
         rules.Brake = hud.Brake.GetComponent<Image>();
         rules.Wheel = hud.Wheel.GetComponent<Image>();
         BuildCars(rules, hud.Gaz, hud.Brake, hud.Wheel, hud.CarCounter, hud.CarCounterBack);
+        Gameplay.Coach.FirstPlayCoach.Create(level, rules, ship.engine, wheel);
 
         foreach (var sound in new[] { GameSounds.ShipPunch1(), GameSounds.ShipPunch2() })
         {

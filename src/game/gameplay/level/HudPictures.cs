@@ -178,7 +178,7 @@ public static class HudPictures
 
     private static float Length(float x, float y) => MathF.Sqrt(x * x + y * y);
 
-    private static float RoundedBoxDistance(float x, float y, float halfW, float halfH, float radius)
+    internal static float RoundedBoxDistance(float x, float y, float halfW, float halfH, float radius)
     {
         float qx = MathF.Abs(x) - halfW + radius, qy = MathF.Abs(y) - halfH + radius;
         float outside = Length(MathF.Max(qx, 0f), MathF.Max(qy, 0f));

@@ -8,6 +8,9 @@ public static class ProgressKeys
     public const string Scores = "scores";
     public const string Sound = "sound";
 
+    /// <summary>1 once the first-play coach of level 1 has been done or skipped.</summary>
+    public const string CoachDone = "coachDone";
+
     /// <summary>The ferry view the player chose last (0 follow, 1 high, 2 bow), kept from level to level.</summary>
     public const string CameraView = "cameraView";
 
