@@ -71,7 +71,7 @@ internal sealed partial class Pilot : Behaviour
         if (_rules.prichalil)
         {
             LetGoOfWheel();
-            if (touchOnly) DriveCarByTouch(feed);
+            if (touchOnly) DriveCarByTouch();
             else DriveCar(feed);
             return;
         }

@@ -5,8 +5,10 @@ namespace RiverFerry.Game.Gameplay.Driving;
 
 /// <summary>
 /// Drives one car body: W/S or the gas and brake pads move it along its heading, A/D or the
-/// steering pad turn it while it rolls. The tyres grip, so sideways sliding is taken out every
-/// physics step; gravity keeps the car on whatever it stands on (pier, ramp, deck).
+/// steering pad turn it while it rolls or pushes. Steering alone creeps the car along, as an
+/// automatic does, so one finger on the steering pad both moves and turns it. The tyres grip, so
+/// sideways sliding is taken out every physics step, but a rail or kerb the car presses against
+/// swings it round as contacts do; gravity keeps the car on whatever it stands on (pier, ramp, deck).
 /// A disabled controller leaves the body alone; with <see cref="canControl"/> false or the
 /// engine off it ignores the driver, and <see cref="handbrakeInput"/> at 1 holds the car still.
 /// </summary>
@@ -35,6 +37,13 @@ public sealed class CarController : Behaviour
     /// </summary>
     public float coasting = 1f;
 
+    /// <summary>
+    /// Speed (m/s) a car creeps at while it is steered with neither pedal: from rest it creeps
+    /// ahead, and a car rolling backwards keeps creeping backwards. A car that pushes against
+    /// something turns as if it crept, so it can always be steered off a rail it is pinned to.
+    /// </summary>
+    public float creepSpeed = 1.2f;
+
     /// <summary>Turn rate at full lock once the car rolls at <see cref="fullSteerSpeed"/> or more, degrees per second.</summary>
     public float steerRate = 50f;
     public float fullSteerSpeed = 2f;
@@ -48,6 +57,8 @@ public sealed class CarController : Behaviour
     public float steerInput { get; private set; }
 
     private Rigidbody? _body;
+    /// <summary>Turn rate (rad/s) set on the body in the last physics step.</summary>
+    private float _lastTurn;
 
     protected override void Start() => _body = GetComponent<Rigidbody>();
 
@@ -77,20 +88,39 @@ public sealed class CarController : Behaviour
 
         var velocity = _body.Velocity;
         float speed = Vector3.Dot(velocity, forward);
+        bool creeping = throttleInput == 0f && steerInput != 0f;
         float target = throttleInput > 0f ? throttleInput * maxSpeed
             : throttleInput < 0f && speed <= 0.1f ? throttleInput * reverseSpeed
+            : creeping ? (speed < -0.1f ? -creepSpeed : creepSpeed)
             : 0f;
         bool braked = throttleInput < 0f && speed > 0.1f;
-        float rate = braked ? braking : throttleInput == 0f ? coasting : acceleration;
+        // Creeping never brakes a car that rolls faster: it coasts down to the creep.
+        if (creeping && MathF.Abs(speed) > creepSpeed) target = speed;
+        float rate = braked ? braking : throttleInput == 0f && !creeping ? coasting : acceleration;
         float hold = Math.Clamp(handbrakeInput, 0f, 1f);
         target *= 1f - hold;
         rate += hold * braking * 2f;
         speed = MathUtil.MoveTowards(speed, target, rate * dt);
 
         _body.Velocity = forward * speed + new Vector3(0f, velocity.Y, 0f);
-        float grip = Math.Clamp(speed / fullSteerSpeed, -1f, 1f);
-        _body.AngularVelocity = new Vector3(0f, steerInput * steerRate * grip * MathUtil.Deg2Rad, 0f);
+        _lastTurn = SteeredTurn(speed, target) + ContactTurn(dt);
+        _body.AngularVelocity = new Vector3(0f, _lastTurn, 0f);
     }
+
+    /// <summary>Turn rate (rad/s) the steering gives: in proportion to the speed, and to the creep at least while the driver asks the car to move.</summary>
+    private float SteeredTurn(float speed, float target)
+    {
+        float rolling = MathF.Abs(speed) > 0.1f ? speed : target;
+        float grip = Math.Clamp(MathF.Max(MathF.Abs(speed), target != 0f ? creepSpeed : 0f) / fullSteerSpeed, 0f, 1f) * MathF.Sign(rolling);
+        return steerInput * steerRate * grip * MathUtil.Deg2Rad;
+    }
+
+    /// <summary>
+    /// What contacts did to the turn since the last step (the body's turn rate less what was set,
+    /// after the body's own damping): kept, so a car driven into a rail at an angle swings along it
+    /// instead of sticking to it nose first.
+    /// </summary>
+    private float ContactTurn(float dt) => _body!.AngularVelocity.Y - _lastTurn / (1f + _body.AngularDrag * dt);
 
     private static bool Pressed(DrivePad? pad) => pad is not null && pad.pressed;
 }
