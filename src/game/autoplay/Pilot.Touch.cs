@@ -91,7 +91,7 @@ internal sealed partial class Pilot
     {
         float error = CarHeadingError();
         var car = DrivenCar()?.GetComponent<Rigidbody>();
-        if (float.IsNaN(error) || car is null || _rules!.Gaz is not { } gas || _rules.Brake is not { } brake || _rules.Wheel is not { } steering) return;
+        if (float.IsNaN(error) || car is null || !FrontRampDown() || _rules!.Gaz is not { } gas || _rules.Brake is not { } brake || _rules.Wheel is not { } steering) return;
         float dt = Time.DeltaTime;
         float speed = Vector3.Dot(car.Velocity, car.Transform.Forward);
         Image pad;
@@ -100,7 +100,7 @@ internal sealed partial class Pilot
             _backingFor -= dt;
             pad = brake;
         }
-        else pad = MathF.Abs(error) > (_carPad == steering ? 3f : 8f) ? steering : gas;
+        else pad = MathF.Abs(error) > (_carPad == steering ? 1f : 4f) ? steering : gas;
 
         _stuckFor = pad == gas && MathF.Abs(speed) < 0.3f ? _stuckFor + dt : 0f;
         if (_stuckFor > 1f)

@@ -21,11 +21,6 @@ internal static partial class GameScene
     private const float DeckStep = 0.05f;
     /// <summary>Open deck edge at each end of the ferry before the side rails begin.</summary>
     private const float RailGap = 3.5f;
-    /// <summary>The deck rails: how far their straight run stands in from the hull's edge, the length of the flare out to the edge at each end, and their size.</summary>
-    private const float RailInset = 0.8f;
-    private const float RailFlare = 2.5f;
-    private const float RailHeight = 1f;
-    private const float RailThickness = 0.3f;
     /// <summary>Gap between the hull's end and the ramp's hinge, so a raised ramp never touches the hull.</summary>
     private const float HingeGap = 0.3f;
     /// <summary>
@@ -61,22 +56,9 @@ internal static partial class GameScene
         Shapes.Mesh("Lane", ferry.Transform, MeshKind.Box, new Vector3(0f, deck + 0.02f, 0f), new Vector3(3f, 0.02f, FerryLength - 1f), Palette.Road);
         // The rails stop short of both ends, so a car coming over a ramp a little off the deck's
         // middle (the ferry may moor a few metres to one side) rolls aboard instead of meeting a rail.
-        // They stand a little inboard and flare out to the hull's edge at their ends: a car coming
-        // aboard at the deck's edge meets a slanted face that turns it inboard, never a rail end to
-        // stick on; and they stand higher than a car's sills, so no car rides up onto one.
         foreach (float x in new[] { -1f, 1f })
         {
-            float railX = x * (halfWidth - RailInset);
-            float straight = FerryLength - 2f * (RailGap + RailFlare);
-            Shapes.SolidBox("Rail", ferry.Transform, new Vector3(railX, deck + RailHeight / 2f, 0f), new Vector3(RailThickness, RailHeight, straight), Palette.Rail);
-            foreach (float end in new[] { -1f, 1f })
-            {
-                var from = new Vector2(railX, end * straight / 2f);
-                var to = new Vector2(x * (halfWidth - RailThickness / 2f), end * (halfLength - RailGap));
-                var mid = (from + to) / 2f;
-                float yaw = MathF.Atan2(to.X - from.X, to.Y - from.Y) * 180f / MathF.PI;
-                Shapes.SolidBox("Rail", ferry.Transform, new Vector3(mid.X, deck + RailHeight / 2f, mid.Y), new Vector3(RailThickness, RailHeight, Vector2.Distance(from, to) + RailThickness), Palette.Rail, yaw);
-            }
+            Shapes.SolidBox("Rail", ferry.Transform, new Vector3(x * (halfWidth - 0.15f), deck + 0.3f, 0f), new Vector3(0.3f, 0.6f, FerryLength - 2f * RailGap), Palette.Rail);
         }
         Shapes.Mesh("Cabin", ferry.Transform, MeshKind.Box, new Vector3(halfWidth - 1.5f, deck + 1.6f, 2f), new Vector3(2.2f, 3.2f, 7f), Palette.Cabin);
         Shapes.Mesh("Windows", ferry.Transform, MeshKind.Box, new Vector3(halfWidth - 1.5f, deck + 2.5f, 2f), new Vector3(2.3f, 0.8f, 7.1f), Palette.Glass);

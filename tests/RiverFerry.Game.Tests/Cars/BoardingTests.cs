@@ -24,18 +24,18 @@ public sealed class BoardingTests : EngineTest
     }
 
     /// <summary>
-    /// The ferry lying straight, as far to either side and as far off the pier as the rule takes
-    /// while the ramp still meets the cars' lane. Dockings the rule takes whose ramp misses the
-    /// lane (far askew, or the bow beyond the ramp's reach) are listed in the output, not driven:
-    /// no car can board those, and the docking rule is the place to refuse them.
+    /// The ferry as far askew, as far to either side and as far off the pier as the rule takes
+    /// while the lowered ramp still meets the cars' lane. Dockings the rule takes whose ramp misses
+    /// the lane (farther askew, or the bow beyond the ramp's reach) are listed in the output, not
+    /// driven: no car can board those, and the docking rule is the place to refuse them.
     /// </summary>
     [Fact]
-    public void From_the_worst_straight_dockings_the_touch_pilot_parks_both_cars_without_a_knock()
+    public void From_the_worst_dockings_whose_ramp_meets_the_lane_the_touch_pilot_parks_both_cars_without_a_knock()
     {
         PlayLevel(1);
         var envelope = new MooringEnvelope(SceneObject.Find(GameScene.FerryName)!, 0);
         foreach (var pose in MooringEnvelope.Extremes(envelope.Accepts).Where(p => !envelope.LaneMeetsFerry(p))) _output.WriteLine("taken, but the lane misses the ramp: " + pose);
-        var poses = MooringEnvelope.Extremes(p => envelope.Accepts(p) && envelope.LaneMeetsFerry(p)).Where(p => p.Turned == 0f).ToArray();
+        var poses = MooringEnvelope.Extremes(p => envelope.Accepts(p) && envelope.LaneMeetsFerry(p)).ToArray();
         Assert.NotEmpty(poses);
 
         var failures = new List<string>();
@@ -54,24 +54,26 @@ public sealed class BoardingTests : EngineTest
         Assert.Empty(failures);
     }
 
-    /// <summary>A car on the deck, pressed against a rail: ferry-frame metres across (right +) and ahead of the middle, degrees turned from heading aft.</summary>
+    /// <summary>A car on the deck nose against a rail (-1 the left, 1 the right), metres ahead of the ferry's middle, turned by degrees from heading aft.</summary>
     [Theory]
-    [InlineData(-3.6f, 6f, 50f)]
-    [InlineData(3.6f, 2f, -70f)]
-    public void A_car_pinned_to_a_rail_is_freed_and_parked_by_the_one_finger_pilot(float across, float ahead, float turned)
+    [InlineData(-1, 6f, 50f)]
+    [InlineData(1, 2f, -70f)]
+    [InlineData(-1, 9f, 90f)]
+    [InlineData(-1, -4f, 90f)]
+    public void A_car_pinned_to_a_rail_is_freed_and_parked_by_the_one_finger_pilot(int side, float ahead, float turned)
     {
         PlayLevel(1);
         var envelope = new MooringEnvelope(SceneObject.Find(GameScene.FerryName)!, 0);
         var rules = DockByPilot(envelope, new MooringEnvelope.Pose(0f, 0.5f, 0f));
-        var car = rules.Cars[0]!;
-        var ferry = rules.SceneObject.Transform;
-        var body = car.GetComponent<Rigidbody>()!;
-        body.Transform.Position = ferry.Position + ferry.Right * across + ferry.Forward * ahead + new Vector3(0f, RiverLayout.DeckTop - RiverLayout.FerryY + 0.05f, 0f);
-        body.Transform.EulerAngles = new Vector3(0f, ferry.EulerAngles.Y + 180f + turned, 0f);
-        body.Velocity = Vector3.Zero;
-        // Set down where it touches the rail: the push that parts them is no knock of the driver's.
-        Step(6);
-        car.GetComponent<Gameplay.CarRules.Cars>()!.crush = 0;
+        // Set down at the rail with the pilot's hands off and pushed against it with the gas: what
+        // comes after counts.
+        var pilot = SceneObject.Find(nameof(AutoPilot))!;
+        pilot.SetActive(false);
+        PinToRail(rules, side, ahead, turned);
+        Touch(rules.Gaz!, 0f, 1);
+        var carRules = rules.Cars[0]!.GetComponent<Gameplay.CarRules.Cars>()!;
+        (carRules.crush, carRules.CrashTimer) = (0, 0f);
+        pilot.SetActive(true);
 
         Assert.Equal("parked, 0 knocks", ParkBothCars(rules));
     }
@@ -85,18 +87,34 @@ public sealed class BoardingTests : EngineTest
         var (at, heading) = envelope.Place(new MooringEnvelope.Pose(0f, 0.5f, 0f));
         Moor(rules, at, heading);
         var car = rules.Cars[0]!.GetComponent<Rigidbody>()!;
-        var ferry = rules.SceneObject.Transform;
         // Nose into the left rail at 60°, pushed there with the gas until it stands.
-        car.Transform.Position = ferry.Position - ferry.Right * 3.6f + ferry.Forward * 4f + new Vector3(0f, 1.05f, 0f);
-        car.Transform.EulerAngles = new Vector3(0f, ferry.EulerAngles.Y + 180f + 60f, 0f);
+        PinToRail(rules, -1, 4f, 60f);
         Touch(rules.Gaz!, 0f, 2);
+        // Only what comes after the car stands pinned counts here.
+        var carRules = rules.Cars[0]!.GetComponent<Gameplay.CarRules.Cars>()!;
+        (carRules.crush, carRules.CrashTimer) = (0, 0f);
         float pinnedHeading = car.Transform.EulerAngles.Y;
         Assert.True(car.Velocity.Length() < 0.3f, $"still moving at {car.Velocity.Length():0.00} m/s against the rail");
 
         // Steering away from the rail with nothing else held: the car creeps round and off it.
         Touch(rules.Wheel!, -0.8f, 2.5);
         Assert.True(MathUtil.WrapSigned(car.Transform.EulerAngles.Y - pinnedHeading) < -30f, $"turned {MathUtil.WrapSigned(car.Transform.EulerAngles.Y - pinnedHeading):0}°");
-        Assert.Equal(0, rules.Cars[0]!.GetComponent<Gameplay.CarRules.Cars>()!.crush);
+        Assert.Equal(0, carRules.crush);
+    }
+
+    /// <summary>Sets the first car down on the deck with its front corner just touching a rail's inner face.</summary>
+    private static void PinToRail(WinColl rules, int side, float ahead, float turned)
+    {
+        var ferry = rules.SceneObject.Transform;
+        var rail = ferry.Find("Rail")!;
+        float inner = MathF.Abs(rail.LocalPosition.X) - rail.LocalScale.X / 2f;
+        var car = rules.Cars[0]!.GetComponent<Rigidbody>()!;
+        var shell = car.GetComponent<BoxCollider>()!.Size / 2f;
+        float angle = turned * MathUtil.Deg2Rad;
+        float reach = shell.Z * MathF.Abs(MathF.Sin(angle)) + shell.X * MathF.Abs(MathF.Cos(angle));
+        car.Transform.Position = ferry.Position + ferry.Right * side * (inner - reach - 0.02f) + ferry.Forward * ahead + new Vector3(0f, RiverLayout.DeckTop - RiverLayout.FerryY + 0.05f, 0f);
+        car.Transform.EulerAngles = new Vector3(0f, ferry.EulerAngles.Y + 180f + turned, 0f);
+        car.Velocity = Vector3.Zero;
     }
 
     private WinColl DockByPilot(MooringEnvelope envelope, MooringEnvelope.Pose pose)

@@ -24,8 +24,8 @@ public sealed class MooringEnvelope
     private readonly Box _hull;
     private readonly Box _zone;
     private readonly Box _deck;
-    /// <summary>How far ahead of the ferry's middle the lowered front ramp's tip and the deck rails' bow ends lie.</summary>
-    private readonly float _rampTip, _railStart;
+    /// <summary>How far ahead of the ferry's middle the lowered front ramp's tip and the deck rails' bow ends lie, and how thick the rails are.</summary>
+    private readonly float _rampTip, _railStart, _railThickness;
     /// <summary>Half the width of a car, which must land on the ramp wherever across it it sits.</summary>
     private readonly float _carHalfWidth;
 
@@ -41,7 +41,9 @@ public sealed class MooringEnvelope
         var plank = hinge.Find(Gameplay.Docking.WinColl.PortName)!.LocalScale;
         float reach = plank.Z * MathF.Cos(GameScene.RampLowered * MathUtil.Deg2Rad);
         _rampTip = hinge.LocalPosition.Z + reach;
-        _railStart = ferry.Transform.Children.Where(c => c.SceneObject.Name == "Rail").Max(r => r.LocalPosition.Z + r.LocalScale.Z / 2f);
+        _railThickness = ferry.Transform.Find("Rail")!.LocalScale.X;
+        // The flares' outer ends: the rails' corners farthest toward the bow.
+        _railStart = ferry.Transform.Children.Where(c => c.SceneObject.Name == "Rail").Max(r => r.LocalPosition.Z + r.LocalScale.Z / 2f * MathF.Cos(r.LocalEulerAngles.Y * MathUtil.Deg2Rad));
         _carHalfWidth = SceneObject.FindIncludingInactive("Cars")!.Transform.Find("Model_Suv")!.Find("Body")!.LocalScale.X / 2f;
     }
 
@@ -73,8 +75,9 @@ public sealed class MooringEnvelope
 
     /// <summary>
     /// Whether a car driven straight along the pier's axis rolls onto the ferry: from the pier's
-    /// end until it reaches the line where the deck rails begin (from there the rails take it),
-    /// every point under its left side, middle and right side lies on the lowered ramp or the hull.
+    /// end, every point under its left side, middle and right side lies on the lowered ramp or the
+    /// hull until it reaches the line where the deck rails begin, between them (from there the
+    /// rails take it).
     /// </summary>
     public bool LaneMeetsFerry(Pose pose)
     {
@@ -92,8 +95,12 @@ public sealed class MooringEnvelope
             {
                 var point = new Vector2(end.X, end.Z) + across * side * _carHalfWidth + outward * t - centre;
                 float along = Vector2.Dot(point, forward), lateral = Vector2.Dot(point, right);
-                if (along <= _railStart) break;
-                if (MathF.Abs(lateral) > _hull.Half.X || along > _rampTip) return false;
+                if (along <= _railStart)
+                {
+                    if (MathF.Abs(lateral) > _hull.Half.X - _railThickness) return false;
+                    break;
+                }
+                if (MathF.Abs(lateral) > _hull.Half.X || along > MathF.Max(_rampTip, _hull.Half.Y)) return false;
             }
         }
         return true;

@@ -39,14 +39,22 @@ public sealed class CarController : Behaviour
 
     /// <summary>
     /// Speed (m/s) a car creeps at while it is steered with neither pedal: from rest it creeps
-    /// ahead, and a car rolling backwards keeps creeping backwards. A car that pushes against
-    /// something turns as if it crept, so it can always be steered off a rail it is pinned to.
+    /// ahead, and a car rolling backwards keeps creeping backwards.
     /// </summary>
-    public float creepSpeed = 1.2f;
+    public float creepSpeed = 0.8f;
+
+    /// <summary>
+    /// Share of the full turn rate a car gets while it creeps or pushes: a car pinned against a
+    /// rail, which cannot roll, still turns as the driver steers, so it can always be steered off.
+    /// </summary>
+    public float creepGrip = 0.6f;
 
     /// <summary>Turn rate at full lock once the car rolls at <see cref="fullSteerSpeed"/> or more, degrees per second.</summary>
     public float steerRate = 50f;
     public float fullSteerSpeed = 2f;
+
+    /// <summary>How far behind the car's middle it turns about (its rear axle), metres.</summary>
+    public float pivotBehind = 1.3f;
 
     public DrivePad? gazPad;
     public DrivePad? brakePad;
@@ -94,33 +102,45 @@ public sealed class CarController : Behaviour
             : creeping ? (speed < -0.1f ? -creepSpeed : creepSpeed)
             : 0f;
         bool braked = throttleInput < 0f && speed > 0.1f;
-        // Creeping never brakes a car that rolls faster: it coasts down to the creep.
-        if (creeping && MathF.Abs(speed) > creepSpeed) target = speed;
-        float rate = braked ? braking : throttleInput == 0f && !creeping ? coasting : acceleration;
+        // A car that rolls faster than the creep coasts down to it.
+        bool coastingDown = creeping && MathF.Abs(speed) > creepSpeed;
+        float rate = braked ? braking : throttleInput == 0f && (!creeping || coastingDown) ? coasting : acceleration;
         float hold = Math.Clamp(handbrakeInput, 0f, 1f);
         target *= 1f - hold;
         rate += hold * braking * 2f;
         speed = MathUtil.MoveTowards(speed, target, rate * dt);
 
-        _body.Velocity = forward * speed + new Vector3(0f, velocity.Y, 0f);
-        _lastTurn = SteeredTurn(speed, target) + ContactTurn(dt);
+        float steered = SteeredTurn(speed, target);
+        // A car turns about its rear axle: its middle moves toward the side it steers to, so a nose
+        // steered off a rail leaves the rail rather than being pushed along it.
+        var right = new Vector3(forward.Z, 0f, -forward.X);
+        _body.Velocity = forward * speed + right * (steered * pivotBehind) + new Vector3(0f, velocity.Y, 0f);
+        _lastTurn = steered + ContactTurn(dt);
         _body.AngularVelocity = new Vector3(0f, _lastTurn, 0f);
     }
 
-    /// <summary>Turn rate (rad/s) the steering gives: in proportion to the speed, and to the creep at least while the driver asks the car to move.</summary>
+    /// <summary>Turn rate (rad/s) the steering gives: in proportion to the speed, and at least the creep's share while the driver asks the car to move.</summary>
     private float SteeredTurn(float speed, float target)
     {
         float rolling = MathF.Abs(speed) > 0.1f ? speed : target;
-        float grip = Math.Clamp(MathF.Max(MathF.Abs(speed), target != 0f ? creepSpeed : 0f) / fullSteerSpeed, 0f, 1f) * MathF.Sign(rolling);
+        float grip = MathF.Max(Math.Clamp(MathF.Abs(speed) / fullSteerSpeed, 0f, 1f), target != 0f ? creepGrip : 0f) * MathF.Sign(rolling);
         return steerInput * steerRate * grip * MathUtil.Deg2Rad;
     }
 
     /// <summary>
     /// What contacts did to the turn since the last step (the body's turn rate less what was set,
     /// after the body's own damping): kept, so a car driven into a rail at an angle swings along it
-    /// instead of sticking to it nose first.
+    /// instead of sticking to it nose first. The tyres' own scuffing on the road is far smaller and
+    /// is let go, so a car driven straight stays straight.
     /// </summary>
-    private float ContactTurn(float dt) => _body!.AngularVelocity.Y - _lastTurn / (1f + _body.AngularDrag * dt);
+    private float ContactTurn(float dt)
+    {
+        float contact = _body!.AngularVelocity.Y - _lastTurn / (1f + _body.AngularDrag * dt);
+        return MathF.Abs(contact) > ScuffTurn ? contact : 0f;
+    }
+
+    /// <summary>Turn rate change (rad/s) in one step below which a contact counts as the tyres scuffing.</summary>
+    private const float ScuffTurn = 0.02f;
 
     private static bool Pressed(DrivePad? pad) => pad is not null && pad.pressed;
 }
