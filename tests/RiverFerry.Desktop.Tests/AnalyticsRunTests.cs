@@ -55,6 +55,19 @@ public sealed class AnalyticsRunTests : IDisposable
     }
 
     [Fact]
+    public void A_record_file_that_another_game_writes_is_refused_in_one_line_with_exit_2()
+    {
+        string shared = _data.File("shared.jsonl");
+        using (var otherGame = LockFile.TryTakeFor(shared, out _))
+        {
+            Assert.Equal(GameHost.BadStart, Run("--headless", "--frames", "5", "--analytics-out", shared));
+            Assert.Equal($"error: analytics record file {shared} is in use by another instance of the game; close it or pass another --analytics-out{Environment.NewLine}", _error.ToString());
+        }
+        Engine.Reset();
+        Assert.Equal(0, Run("--headless", "--frames", "5", "--analytics-out", shared));
+    }
+
+    [Fact]
     public void The_analytics_demo_runs_on_its_own_build_list()
     {
         Assert.Equal(0, Run("--headless", "--frames", "10", "--demo", "analytics"));

@@ -27,8 +27,8 @@ public sealed class StopSignalTests : IDisposable
         var started = new TaskCompletionSource();
         var output = new List<string>();
         game.OutputDataReceived += (_, e) => { if (e.Data is not null) lock (output) output.Add(e.Data); };
-        // Signals are handled from before the services are installed, so this line is late enough.
-        game.ErrorDataReceived += (_, e) => { if (e.Data?.Contains("desktop services installed") == true) started.TrySetResult(); };
+        // The run enters through the start screen; once the level reports its window the pilot has stored the level.
+        game.ErrorDataReceived += (_, e) => { if (e.Data?.Contains("FKU MenuSwitch: GameWindow") == true) started.TrySetResult(); };
         game.BeginOutputReadLine();
         game.BeginErrorReadLine();
         try

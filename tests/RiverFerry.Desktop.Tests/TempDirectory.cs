@@ -5,7 +5,10 @@ public sealed class TempDirectory : IDisposable
 {
     public TempDirectory() => Directory.CreateDirectory(Path);
 
-    public string Path { get; } = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "riverferry-test-" + Guid.NewGuid().ToString("N"));
+    /// <summary>The start of every such directory's name.</summary>
+    public const string Prefix = "riverferry-test-";
+
+    public string Path { get; } = System.IO.Path.Combine(System.IO.Path.GetTempPath(), Prefix + Guid.NewGuid().ToString("N"));
 
     public string File(string name) => System.IO.Path.Combine(Path, name);
 

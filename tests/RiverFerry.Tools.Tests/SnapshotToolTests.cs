@@ -1,3 +1,4 @@
+using System.Text.Json;
 using RiverFerry.Game.Config;
 using RiverFerry.Tools.Snapshot;
 
@@ -16,6 +17,28 @@ public class SnapshotToolTests
         var rows = SheetBookLoader.ReadSheetTable("riverferry-ads", "ads", "")!;
         Assert.Superset(new HashSet<string> { "adpausegame", "interval", "reward0" }, rows.rowNames.ToHashSet());
         SheetBookLoader.AllData.Clear();
+    }
+
+    /// <summary>Each book's sheets, each with the first column of its rows (the row keys the game looks up).</summary>
+    private static Dictionary<string, Dictionary<string, string[]>> RowKeys(string path) =>
+        BookSource.Load(RepositoryFiles.Path(path)).Books.ToDictionary(b => b.Key, b => b.Value.sheetNames!
+            .Zip(b.Value.rawData!, (sheet, json) => (sheet, keys: JsonDocument.Parse(json).RootElement.EnumerateArray()
+                .Select(row => row.EnumerateObject().First().Value.ToString()).Order(StringComparer.Ordinal).ToArray()))
+            .ToDictionary(s => s.sheet, s => s.keys));
+
+    [Fact]
+    public void The_dev_servers_books_have_the_rows_of_the_shipped_snapshot_so_playing_online_shows_the_same_words()
+    {
+        var shipped = RowKeys("tools/snapshot/books.json");
+        var served = RowKeys("tools/devserver/books.json");
+
+        Assert.Equal(shipped.Keys.Order(), served.Keys.Order());
+        foreach (var (book, sheets) in shipped)
+        {
+            Assert.Equal(sheets.Keys.Order(), served[book].Keys.Order());
+            foreach (var (sheet, keys) in sheets) Assert.True(keys.SequenceEqual(served[book][sheet]), $"{book}/{sheet}: {string.Join(", ", keys.Except(served[book][sheet]).Concat(served[book][sheet].Except(keys)))}");
+        }
+        Assert.Contains("game_reward_score", shipped["riverferry-ads"]["lang"]);
     }
 
     [Fact]

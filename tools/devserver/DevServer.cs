@@ -50,6 +50,9 @@ public sealed partial class DevServer : IAsyncDisposable
     /// <summary>When set, the parameter endpoint answers this text, encrypted, in place of the chosen flags.</summary>
     public volatile string? AnswerText;
 
+    /// <summary>When set, the parameter endpoint redirects (302) to this address followed by the request's own path.</summary>
+    public volatile string? RedirectParamsTo;
+
     /// <summary>When set, the ping answers with status 503.</summary>
     public volatile bool PingFails;
 
@@ -104,6 +107,7 @@ public sealed partial class DevServer : IAsyncDisposable
         // The raw target keeps the escaping exactly as the game sent it.
         string target = context.Features.GetRequiredFeature<IHttpRequestFeature>().RawTarget;
         _paramRequests.Enqueue(target);
+        if (RedirectParamsTo is { } elsewhere) return Results.Redirect(elsewhere + target);
         switch (ParamsMode)
         {
             case ParamsMode.Garbage: return Results.Text("this is not base64 !!");

@@ -71,12 +71,13 @@ public static class GameCommandLine
         demo.AcceptOnlyFromAmong("analytics");
         var autoplay = new Option<int?>("--autoplay") { Description = "Let the autopilot play this level and exit with its result", HelpName = "LEVEL", CustomParser = r => AtLeastOne(r, "--autoplay") };
         var touchOnly = new Option<bool>("--touch-only") { Description = "With --autoplay: play with the telegraph, the wheel and the car pads only, no keys" };
+        var testKeys = new Option<bool>("--test-keys") { Description = "Turn on the test shortcuts (O wins, L loses, P and M change the score, space grants a reward)" };
         var press = new Option<string[]>("--press") { Description = "Press this button on the next dialog that has it, as a click does (repeatable; used once each, in order)", HelpName = "LABEL" };
 
         var root = new RootCommand("RiverFerry: pilot a car ferry across the river.")
         {
             headless, realtime, seconds, frames, scene, dataDir, device, screenshot, bench, benchBare, noVsync, logLevel, autoplay, press,
-            analyticsOut, sendCatalogue, demo, standInAds, adsDebug, touchOnly,
+            analyticsOut, sendCatalogue, demo, standInAds, adsDebug, touchOnly, testKeys,
         };
         root.Validators.Add(r =>
         {
@@ -102,6 +103,7 @@ public static class GameCommandLine
             LogLevel = ParseLevel(r.GetValue(logLevel)!),
             AutoplayLevel = r.GetValue(autoplay),
             TouchOnly = r.GetValue(touchOnly),
+            TestKeys = r.GetValue(testKeys),
             Presses = r.GetValue(press) ?? [],
             AnalyticsOut = r.GetValue(analyticsOut),
             SendCatalogue = r.GetValue(sendCatalogue),

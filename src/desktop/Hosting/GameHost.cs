@@ -2,6 +2,7 @@ using AnalyticsPack;
 using RiverFerry.Desktop.Demo;
 using RiverFerry.Desktop.Window;
 using RiverFerry.Game.Autoplay;
+using RiverFerry.Game.Gameplay;
 using RiverFerry.Game.Scenes;
 using RiverFerry.Platform;
 
@@ -32,7 +33,10 @@ public static class GameHost
             using var signals = StopSignals.Register(control);
             if (options.BenchBare) return Finish(BareBoxLoop.Run(options, control, stats), options, output, stats, drawn: true);
             if (Start(options, error) is int badStart) return badStart;
-            using var records = StartRecords(options);
+            JsonLinesAnalytics? startedRecords;
+            try { startedRecords = StartRecords(options); }
+            catch (RecordFileInUseException e) { return BadStartWith(error, e.Message); }
+            using var records = startedRecords;
             if (options.SendCatalogue) return SendCatalogue(records!, output);
 
             int exitCode;
@@ -89,8 +93,11 @@ public static class GameHost
             return BadStartWith(error, $"unknown scene '{scene}' (known: {string.Join(", ", KnownScenes())})");
         }
         LinkAds(options);
-        SceneManager.LoadScene(scene);
-        if (options.AutoplayLevel is int level) AutoPilot.Begin(level, options.TouchOnly);
+        if (options.TestKeys) TestKeys.EnableForRun();
+        // The game's own screens, and the autopilot's level, open after the start a player gets.
+        if (options.AutoplayLevel is int level) GameStart.Open(() => AutoPilot.Begin(level, options.TouchOnly));
+        else if (options.Demo is null && GameStart.EntersThroughStart(scene)) GameStart.OpenScene(scene);
+        else SceneManager.LoadScene(scene);
         return null;
     }
 

@@ -45,6 +45,9 @@ public sealed record GameOptions
     /// <summary>The autopilot plays with touches and the telegraph only, as on a phone.</summary>
     public bool TouchOnly { get; init; }
 
+    /// <summary>The keyboard's test shortcuts act for the whole run, not only with the developer tools unlocked.</summary>
+    public bool TestKeys { get; init; }
+
     /// <summary>The <see cref="AnalyticsOut"/> value that turns the analytics records off.</summary>
     public const string NoAnalytics = "none";
 

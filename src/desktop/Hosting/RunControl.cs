@@ -19,7 +19,7 @@ internal sealed class RunControl
     {
         _options = options;
         _output = output;
-        _presses = new DialogPresses(options.Presses, reportUnpressed: options.Headless);
+        _presses = new DialogPresses(options.Presses, reportUnpressed: options.Headless, setAsideUnpressed: options.AutoplayLevel is not null);
     }
 
     public int FramesRun { get; private set; }

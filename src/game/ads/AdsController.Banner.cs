@@ -17,10 +17,19 @@ public static partial class AdsController
 
         public static bool IsReady => InitedController?.IsBannerReady() ?? false;
 
-        public static void Show() => ControllerForShow()?.ShowBanner();
+        /// <summary>Shows the banner; while showing is held, it is only remembered for the release.</summary>
+        public static void Show()
+        {
+            if (isShowingHeld) _bannerWanted = true;
+            else ControllerForShow()?.ShowBanner();
+        }
 
         /// <summary>Hides through the controller after <see cref="Init"/>; before it, nothing (no line, no <see cref="Init"/>).</summary>
-        public static void Hide() => InitedController?.HideBanner();
+        public static void Hide()
+        {
+            if (isShowingHeld) _bannerWanted = false;
+            InitedController?.HideBanner();
+        }
 
         internal static void RaiseShow() => OnShow?.Invoke();
 

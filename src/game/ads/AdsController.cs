@@ -17,6 +17,8 @@ public static partial class AdsController
         printDebug = false;
         allowInitOnRequest = false;
         isInited = false;
+        isShowingHeld = false;
+        _bannerWanted = null;
     });
 
     public static AdNetworkController? adsController { get; set; }
@@ -28,6 +30,27 @@ public static partial class AdsController
     public static bool allowInitOnRequest { get; set; }
 
     public static bool isInited { get; private set; }
+
+    /// <summary>
+    /// Show calls wait while this holds: the consent dialog of a first start is unanswered. The
+    /// facade and the networks start as usual; interstitials and videos asked for meanwhile are
+    /// dropped, and the banner's last wanted state (with its widget) is applied on release.
+    /// </summary>
+    public static bool isShowingHeld { get; private set; }
+
+    private static bool? _bannerWanted;
+
+    public static void HoldShowing() => isShowingHeld = true;
+
+    public static void ReleaseShowing()
+    {
+        if (!isShowingHeld) return;
+        isShowingHeld = false;
+        var wanted = _bannerWanted;
+        _bannerWanted = null;
+        if (wanted == true) Banner.Show();
+        else if (wanted == false) Banner.Hide();
+    }
 
     public static void Init()
     {
@@ -63,6 +86,11 @@ public static partial class AdsController
     /// <summary>The controller when one may be shown on; runs <see cref="Init"/> first when allowed.</summary>
     private static AdNetworkController? ControllerForShow()
     {
+        if (isShowingHeld)
+        {
+            if (printDebug) Log.Info("AdsController: nothing is shown until consent is answered");
+            return null;
+        }
         if (!isInited)
         {
             if (!allowInitOnRequest)

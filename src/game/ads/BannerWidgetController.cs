@@ -47,7 +47,7 @@ public sealed class BannerWidgetController : IDisposable
         apikey = SdkConfigFile.GetKey("sdk_bannerapikey") ?? "";
         appid = SdkConfigFile.GetKey("sdk_bannerappid") ?? "";
         if (apikey.Length > 0 && appid.Length > 0) Init();
-        else errorOnInit = "Api Key [" + Masked(apikey) + "] and/or App ID [" + appid + "] are empty!";
+        else errorOnInit = "Api Key [" + MaskedText.Of(apikey) + "] and/or App ID [" + appid + "] are empty!";
     }
 
     public bool useWidget => ServerParams.Ads;
@@ -243,21 +243,13 @@ public sealed class BannerWidgetController : IDisposable
             report.Add(new SdkInfo("BannerNetwork", SDKStatus.FAILED, errorOnInit));
             return report;
         }
-        report.Add(new SdkInfo("BannerNetwork", SDKStatus.INITED, "Api Key: " + Masked(apikey) + ", App ID: " + appid));
+        report.Add(new SdkInfo("BannerNetwork", SDKStatus.INITED, "Api Key: " + MaskedText.Of(apikey) + ", App ID: " + appid));
         report.Add(new SdkInfo("BannerNetwork Banner", SDKStatus.INITED, bannerMessage ?? ""));
         report.Add(ServerParams.Ads
             ? new SdkInfo("BannerNetwork Widget", SDKStatus.INITED, widgetMessage ?? "")
             : new SdkInfo("BannerNetwork Widget", SDKStatus.CANCELED, "Disabled by ServerParams Ads flag"));
         return report;
     }
-
-    /// <summary>The key as stars, with at most its last 4 characters, and those only for a key long enough to keep most of it hidden.</summary>
-    public static string Masked(string key) => key.Length switch
-    {
-        0 => "",
-        <= 8 => new string('*', key.Length),
-        _ => "****" + key[^4..],
-    };
 
     private static AndroidJavaObject? ActivityOrNull()
     {

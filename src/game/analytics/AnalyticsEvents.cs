@@ -72,7 +72,7 @@ public sealed class AnalyticsEvents : Behaviour
     /// <summary>
     /// Sends one event. Pairs with an empty key or value are dropped. The record gets a fresh
     /// general pack and a copy of the provider's engine map, so a kept record never changes
-    /// when the provider refreshes its own map. On a test device the record is logged.
+    /// when the provider refreshes its own map. On a test device the record is logged, its device id masked.
     /// </summary>
     public void SendEvent(string name, OrderedDictionary<string, string>? paramsDictionary)
     {
@@ -88,8 +88,21 @@ public sealed class AnalyticsEvents : Behaviour
         var general = analytics.generalParams!;
         e.paramsPackGeneral = general.GetGeneralParams();
         e.paramsPackEngine = analytics.extEvent is { } provider ? new OrderedDictionary<string, string>(provider.GetAllParams()) : new OrderedDictionary<string, string>();
-        if (general.isTestDevice) Log.Info(e.ToString());
+        if (general.isTestDevice) Log.Info(LogText(e));
         AnalyticsSystem.Instance.InvokeEventD(e);
+    }
+
+    /// <summary>The record's debug text with the device id masked: the log is no place for an identifier.</summary>
+    private static string LogText(Ev e)
+    {
+        if (e.paramsPackGeneral is not { } general || !general.TryGetValue(AnalyticsGeneralParams.DeviceIdKey, out var id)) return e.ToString();
+        var shown = new Ev(e.name)
+        {
+            paramsCommon = e.paramsCommon,
+            paramsPackGeneral = new OrderedDictionary<string, string>(general) { [AnalyticsGeneralParams.DeviceIdKey] = MaskedText.Of(id) },
+            paramsPackEngine = e.paramsPackEngine,
+        };
+        return shown.ToString();
     }
 
     public void SendEventByName(string s) => SendEvent(s, null);

@@ -13,6 +13,7 @@ namespace AnalyticsPack;
 public sealed class AnalyticsGeneralParams : Behaviour
 {
     public const string CountryToolClassName = "com.countrytool.CountryTool";
+    public const string DeviceIdKey = "device_id";
 
     /// <summary>The names <see cref="GetLanguage"/> can answer; any other system language reads as "Unknown".</summary>
     public static readonly IReadOnlySet<string> LanguageNames = new HashSet<string>(StringComparer.Ordinal)
@@ -50,7 +51,7 @@ public sealed class AnalyticsGeneralParams : Behaviour
     /// <summary>A new map with the seven general pairs, always in the same order.</summary>
     public OrderedDictionary<string, string> GetGeneralParams() => new(7)
     {
-        ["device_id"] = GetDeviceUniqueIdentifier(),
+        [DeviceIdKey] = GetDeviceUniqueIdentifier(),
         ["timestamp"] = GetTimeGMT(),
         ["language"] = GetLanguage(),
         ["test_device"] = GetTestDevice(),

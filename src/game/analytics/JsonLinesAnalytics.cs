@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Globalization;
+using System.Security.Cryptography;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using RiverFerry.Game.App.Sdk;
@@ -9,35 +10,45 @@ namespace AnalyticsPack;
 
 /// <summary>
 /// The desktop's analytics service: every record becomes one JSON line in a local file
-/// (nothing leaves the machine). A line holds "seq", "utc", "name", the three maps in their
-/// order and the packed form; a record that cannot be packed keeps "packed": null and its
-/// "pack_error". Each line is flushed as it is written; the file is readable by its owner only
-/// and is moved to "&lt;file&gt;.1" when it would pass <see cref="RotateBytes"/>. A line torn by an
-/// earlier crash is closed before new lines follow. A failing disk is reported once, and once
-/// more when writing works again; records are never thrown back at the game.
+/// (nothing leaves the machine). A line holds "seq" (from 1 in every run), "run" (the run's own
+/// random id, so the records of several runs in one file can be told apart), "utc", "name", the
+/// three maps in their order and the packed form; a record that cannot be packed keeps
+/// "packed": null and its "pack_error". Each line is flushed as it is written; the file is
+/// readable by its owner only and moves to "&lt;file&gt;.1" when it would pass
+/// <see cref="RotateBytes"/>, the older ones up to <see cref="KeptFiles"/>. A line torn by an
+/// earlier crash is closed before new lines follow. One game at a time writes a file: it holds
+/// "&lt;file&gt;.lock" for the run, and a second one is refused at the start. A failing disk is
+/// reported once, and once more when writing works again; records are never thrown back at the game.
 /// </summary>
 public sealed class JsonLinesAnalytics : IAnalytics, IDisposable
 {
     public const string DefaultFile = "analytics/events.jsonl";
     public const long RotateBytes = 8L * 1024 * 1024;
+    public const int KeptFiles = 3;
 
     private static readonly JsonWriterOptions JsonOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
     private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
     private readonly ArrayBufferWriter<byte> _line = new(2048);
     private readonly Utf8JsonWriter _json;
+    private readonly FileStream? _lock;
     private FileStream? _file;
     private long _seq;
     private bool _failing;
     private bool _announced;
 
+    /// <exception cref="RecordFileInUseException">Another running game writes this file.</exception>
     public JsonLinesAnalytics(string path)
     {
         FilePath = Path.GetFullPath(path);
+        _lock = TakeLock(FilePath);
         _json = new Utf8JsonWriter(_line, JsonOptions);
     }
 
     public string FilePath { get; }
+
+    /// <summary>This run's id, written beside "seq" in every record.</summary>
+    public string RunId { get; } = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(8));
 
     /// <summary>Makes a sink on <paramref name="path"/> and registers it with the analytics system.</summary>
     public static JsonLinesAnalytics Register(string path)
@@ -94,6 +105,27 @@ public sealed class JsonLinesAnalytics : IAnalytics, IDisposable
     {
         Close();
         _json.Dispose();
+        _lock?.Dispose();
+    }
+
+    /// <summary>
+    /// The file's lock. Where none can be made (a folder that cannot be made, no rights, a device
+    /// such as /dev/null) there is nothing to guard: writing the records reports the problem.
+    /// </summary>
+    private static FileStream? TakeLock(string file)
+    {
+        try { MakeFolder(file); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+        var held = LockFile.TryTakeFor(file, out bool inUse);
+        if (inUse) throw new RecordFileInUseException($"analytics record file {file} is in use by another instance of the game; close it or pass another --analytics-out");
+        return held;
+    }
+
+    private static void MakeFolder(string file)
+    {
+        string folder = Path.GetDirectoryName(file)!;
+        if (OperatingSystem.IsWindows()) Directory.CreateDirectory(folder);
+        else Directory.CreateDirectory(folder, OwnerOnly | UnixFileMode.UserExecute);
     }
 
     private void FormatLine(Ev e, long seq)
@@ -102,6 +134,7 @@ public sealed class JsonLinesAnalytics : IAnalytics, IDisposable
         _json.Reset(_line);
         _json.WriteStartObject();
         _json.WriteNumber("seq", seq);
+        _json.WriteString("run", RunId);
         _json.WriteString("utc", AnalyticsGeneralParams.WallClock.GetUtcNow().UtcDateTime.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture));
         _json.WriteString("name", e.name);
         WriteMap("common", e.paramsCommon);
@@ -136,28 +169,15 @@ public sealed class JsonLinesAnalytics : IAnalytics, IDisposable
     private FileStream Open()
     {
         if (_file is not null) return _file;
-        string folder = Path.GetDirectoryName(FilePath)!;
-        if (OperatingSystem.IsWindows()) Directory.CreateDirectory(folder);
-        else Directory.CreateDirectory(folder, OwnerOnly | UnixFileMode.UserExecute);
-        bool torn = EndsInsideALine();
-        _file = AppendFile.Open(FilePath, OwnerOnly);
-        if (torn) _file.Write("\n"u8);
+        MakeFolder(FilePath);
+        _file = AppendFile.OpenLines(FilePath, OwnerOnly);
         return _file;
-    }
-
-    private bool EndsInsideALine()
-    {
-        var info = new FileInfo(FilePath);
-        if (!info.Exists || info.Length == 0) return false;
-        using var read = new FileStream(FilePath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        read.Seek(-1, SeekOrigin.End);
-        return read.ReadByte() != '\n';
     }
 
     private FileStream Rotate()
     {
         Close();
-        File.Move(FilePath, FilePath + ".1", overwrite: true);
+        RotatedFiles.Shift(FilePath, KeptFiles);
         return Open();
     }
 

@@ -8,9 +8,10 @@ using RiverFerry.Platform;
 namespace RiverFerry.Game.App;
 
 /// <summary>
-/// Brings the monetisation and telemetry layer up at start: at creation the ad facade; before the
-/// first frame a routine that asks for consent, then for the default permissions, then creates the
-/// SDK adapter manager and analytics, and raises <see cref="OnLoaded"/> once. No stage times out;
+/// Brings the monetisation and telemetry layer up at start: at creation the ad facade, which shows
+/// nothing until consent is answered; before the first frame a routine that asks for consent, then
+/// for the default permissions, then creates the SDK adapter manager and analytics, and raises
+/// <see cref="OnLoaded"/> once. No stage times out;
 /// the move to the menu does not wait for any of it. A duplicate destroys itself and starts nothing.
 /// </summary>
 public sealed class BootLoader : MonoSingleton<BootLoader>
@@ -26,7 +27,10 @@ public sealed class BootLoader : MonoSingleton<BootLoader>
     protected override void Awake()
     {
         base.Awake();
-        if (IsInstance) AdsController.Init();
+        if (!IsInstance) return;
+        AdsController.Init();
+        // Nothing is shown over (or behind) the consent dialog; the ad rules may run meanwhile.
+        if (!new GDPRWindow().ConfirmationStatus) AdsController.HoldShowing();
     }
 
     protected override void Start()
@@ -37,6 +41,7 @@ public sealed class BootLoader : MonoSingleton<BootLoader>
     public IEnumerator EntryPoint()
     {
         yield return RunGDPRDialog();
+        AdsController.ReleaseShowing();
         yield return RunDefaultPermissionsCheck();
         new SceneObject(nameof(SdkAdapterManager)).AddComponent<SdkAdapterManager>();
         new SceneObject(AnalyticsObjectName).AddComponent<Analytics>();

@@ -1,3 +1,4 @@
+using RiverFerry.Game.Config;
 using RiverFerry.Platform;
 
 namespace RiverFerry.Game.App;
@@ -15,7 +16,7 @@ public static partial class Dialogs
         /// <summary><paramref name="OnDismiss"/> runs however the notice closes: "Continue", cancel or <see cref="Dismiss"/>.</summary>
         public static void Show(Action? OnDismiss)
         {
-            var notice = new NativeAlert("Application paused", "");
+            var notice = new NativeAlert(Localization.TextOr("dialog_paused_title", "Application paused"), "");
             // However it closes, the notice is no longer the one shown.
             Action closed = () =>
             {
@@ -23,7 +24,7 @@ public static partial class Dialogs
                 OnDismiss?.Invoke();
             };
             notice.OnDismiss = closed;
-            notice.SetPositiveButton("Continue", closed);
+            notice.SetPositiveButton(Localization.TextOr("dialog_continue", "Continue"), closed);
             alert = notice;
             notice.Show();
         }

@@ -1,3 +1,4 @@
+using RiverFerry.Game.Config;
 using RiverFerry.Platform;
 
 namespace RiverFerry.Game.App;
@@ -29,7 +30,8 @@ public static partial class Dialogs
                 PostponeCooldownSeconds = 0,
                 RequireInternetConnection = false,
             };
-            var texts = new RateBoxTexts("Like the game?", "Take a moment to rate us!", "Rate", "Later", RejectButton: null);
+            var texts = new RateBoxTexts(Localization.TextOr("rate_box_title", "Like the game?"), Localization.TextOr("rate_box_text", "Take a moment to rate us!"),
+                Localization.TextOr("rate_box_rate", "Rate"), Localization.TextOr("rate_box_later", "Later"), RejectButton: null);
             RateBox.Init(rateUrl, conditions, texts, new RateBoxSettings(UseIosNativeReview: true));
             isInited = true;
         }

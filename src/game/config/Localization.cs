@@ -9,7 +9,7 @@ namespace RiverFerry.Game.Config;
 /// The interface language and the texts of a language table (one row per key, one column per
 /// language code), with conditional keys, joined keys, variables and English fallback. One live
 /// instance that survives scene loads; a second one removes its object. The choice is kept under
-/// "language".
+/// "language". The game's code shows its texts through <see cref="TextOr"/> and <see cref="Format"/>.
 /// </summary>
 public sealed partial class Localization : Behaviour
 {
@@ -80,9 +80,34 @@ public sealed partial class Localization : Behaviour
         return English;
     }
 
-    /// <summary>The text of <paramref name="key"/> in the current language, or <paramref name="sceneText"/> when there is none (no table, no row).</summary>
-    public static string TextOr(string key, string sceneText) =>
-        Instance?.GetText(key, 0) is { Length: > 0 } text ? text : sceneText;
+    /// <summary>
+    /// The way the game's code shows a text: the text of <paramref name="key"/> in the interface
+    /// language, or <paramref name="english"/> when there is none (no language table yet, no row
+    /// for the key, no cell in this language nor in English). Pass the English words, never
+    /// another script's: they are what a player reads when the sheet lacks the key. Add the key
+    /// to the "lang" sheet (tools/snapshot/books.json and the dev server's book) with EN, RU and
+    /// ZH cells. Example: <c>Localization.TextOr("game_paused", "PAUSED")</c>.
+    /// </summary>
+    public static string TextOr(string key, string english) =>
+        Instance?.GetText(key, 0) is { Length: > 0 } text ? text : english;
+
+    /// <summary>
+    /// As <see cref="TextOr"/> for a text with numbers or names in it: the text holds "{0}",
+    /// "{1}" … where the values go (formatted with the invariant culture, as "{0:0.00}" also
+    /// allows), so each language puts them where its words need them. A cell whose placeholders
+    /// do not fit the values is logged and the English text is used instead. Example:
+    /// <c>Localization.Format("game_score_total", "Score {0} · Total {1}", score, total)</c>.
+    /// </summary>
+    public static string Format(string key, string english, params object?[] values)
+    {
+        string text = TextOr(key, english);
+        try { return string.Format(CultureInfo.InvariantCulture, text, values); }
+        catch (FormatException)
+        {
+            Log.Warning($"localization: the text of \"{key}\" does not fit its {values.Length} value(s); showing the English text");
+            return string.Format(CultureInfo.InvariantCulture, english, values);
+        }
+    }
 
     /// <summary>The text of <paramref name="key"/> in the current language; callers pass level 0.</summary>
     public string GetText(string key, int level)

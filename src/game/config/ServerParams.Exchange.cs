@@ -29,7 +29,8 @@ public sealed partial class ServerParams
     public IEnumerator ServerRequest()
     {
         if (cachedJson.Length == 0) isRequestCompleted = false;
-        var request = Quiet(Http.Get(url, maxResponseBytes: MaxAnswerBytes));
+        // The path carries the device's encrypted identity: it goes to the configured host only.
+        var request = Quiet(Http.Get(url, maxResponseBytes: MaxAnswerBytes, sameHostOnly: true));
         yield return request;
 
         string? answer = request.Error is null ? Accept(request.Text) : Reject($"the parameter request failed ({ServerText.ForLog(request.Error)})");

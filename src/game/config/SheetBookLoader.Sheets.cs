@@ -18,7 +18,7 @@ public static partial class SheetBookLoader
     {
         if (FindSheet(bookId, sheetName) is not { } json) return null;
         var rows = SheetJsonHelper.JsonArray<T>(json, (row, cell) => Log.Warning(
-            $"Sheet \"{sheetName}\" of book ({bookId}), row {row + 1}, {Column(cell)}: {cell.Problem}; the field keeps its default"));
+            $"Sheet \"{sheetName}\" of book ({bookId}), row {row + 1}, {ServerText.ForLog(Column(cell) + ": " + cell.Problem)}; the field keeps its default"));
         if (rows is null) Log.Error("Лист \"" + sheetName + "\" в книге (" + bookId + ") не является массивом строк");
         return rows;
     }
@@ -121,23 +121,37 @@ public static partial class SheetBookLoader
     /// </summary>
     public static bool ParseFromString(string bookId, string rawData)
     {
-        if (string.IsNullOrEmpty(rawData)) return false;
+        var (found, book) = FindInSnapshot(bookId, rawData);
+        if (!found)
+        {
+            Log.Warning("<color=red>Книга (" + bookId + ") не найдена в локальном файле</color>");
+            return false;
+        }
+        if (book is null)
+        {
+            Log.Warning("<color=red>Книга (" + bookId + ") повреждена в локальном файле</color>");
+            return false;
+        }
+        AllData[bookId] = book;
+        Log.Info("<color=blue><b>Книга (" + bookId + ") прочитана из локального файла</b></color>");
+        return true;
+    }
+
+    /// <summary>
+    /// The book's entry in a snapshot text, without loading it or logging: whether the text has
+    /// the book, and the book, or null when it is absent or its entry is damaged.
+    /// </summary>
+    public static (bool Found, BookData? Book) FindInSnapshot(string bookId, string? rawData)
+    {
+        if (string.IsNullOrEmpty(rawData)) return (false, null);
         rawData = rawData.Replace("\r\n", "\n", StringComparison.Ordinal);
         foreach (var entry in rawData.Split(BOOK_SEPOR, StringSplitOptions.RemoveEmptyEntries))
         {
             var parts = entry.Split(SHEET_SEPOR, StringSplitOptions.RemoveEmptyEntries);
             if (parts.Length == 0 || !string.Equals(parts[0], bookId, StringComparison.Ordinal)) continue;
-            if (ReadEntry(parts) is not { } book)
-            {
-                Log.Warning("<color=red>Книга (" + bookId + ") повреждена в локальном файле</color>");
-                return false;
-            }
-            AllData[bookId] = book;
-            Log.Info("<color=blue><b>Книга (" + bookId + ") прочитана из локального файла</b></color>");
-            return true;
+            return (true, ReadEntry(parts));
         }
-        Log.Warning("<color=red>Книга (" + bookId + ") не найдена в локальном файле</color>");
-        return false;
+        return (false, null);
     }
 
     /// <summary>

@@ -11,12 +11,15 @@ namespace RiverFerry.Game.Promo;
 /// <summary>
 /// Turns the server's cross-promotion links into items: checks that each link answers, downloads
 /// its icon and announces the item once it has a sprite. The item list and the event are
-/// class-level, so items stay loaded for the whole run. Every call of <see cref="LoadCrosspromo"/>
-/// starts its own loading pass; passes wait in steps of 5 seconds of real time.
+/// class-level, so items stay loaded for the whole run. One loading pass runs at a time: a call of
+/// <see cref="LoadCrosspromo"/> while it runs only adds items, which the pass takes up. An item
+/// whose link or icon fails is asked again after 5 seconds of real time, twice as long after every
+/// further failure, up to 5 minutes; a confirmed link is not asked again, so each retry is one request.
 /// </summary>
 public sealed class CrosspromoLoader : MonoSingleton<CrosspromoLoader>
 {
     public const float RetrySeconds = 5f;
+    public const float MaxRetrySeconds = 300f;
 
     /// <summary>Real seconds a link or icon request may take; a silent server would otherwise stall a pass.</summary>
     public const float RequestTimeoutSeconds = 15f;
@@ -36,11 +39,15 @@ public sealed class CrosspromoLoader : MonoSingleton<CrosspromoLoader>
 
     private static bool _overflowLogged;
 
+    /// <summary>The loading pass of this run, while one runs.</summary>
+    private static Routine? _pass;
+
     static CrosspromoLoader() => StaticState.Register(() =>
     {
         lock (ListLock) processedItems.Clear();
         RefusedIds.Clear();
         _overflowLogged = false;
+        _pass = null;
         OnNewItemIsReady = null;
     });
 
@@ -75,12 +82,13 @@ public sealed class CrosspromoLoader : MonoSingleton<CrosspromoLoader>
     /// <summary>URL-unescaped ("%xx" over UTF-8, "+" as a blank), then every backslash removed.</summary>
     public static string ClearString(string text) => System.Net.WebUtility.UrlDecode(text).Replace("\\", "");
 
-    /// <summary>Adds the new items of <paramref name="json"/> (an array of objects with "url" and "icon") and starts a loading pass.</summary>
+    /// <summary>Adds the new items of <paramref name="json"/> (an array of objects with "url" and "icon") and starts the loading pass unless it runs.</summary>
     public void LoadCrosspromo(string json)
     {
         if (string.IsNullOrEmpty(json)) return;
         AddItems(json);
-        StartRoutine(LoadingPass());
+        if (_pass is { IsRunning: true }) return;
+        _pass = StartRoutine(LoadingPass());
     }
 
     private static Item? Find(string id)
@@ -138,42 +146,53 @@ public sealed class CrosspromoLoader : MonoSingleton<CrosspromoLoader>
 
     private static bool Answered(int status) => status is >= 200 and < 300;
 
+    /// <summary>The items still to load: neither ready nor given up.</summary>
+    private static List<Item> Pending()
+    {
+        lock (ListLock) return processedItems.Where(i => !i.isReady && !i.hasNoIcon).ToList();
+    }
+
+    /// <summary>
+    /// Loads items one request at a time until none is pending, taking the item due soonest.
+    /// Waits are at most 5 s long, so items added meanwhile are taken up soon.
+    /// </summary>
     private static IEnumerator LoadingPass()
     {
-        var queue = new Queue<Item>();
-        lock (ListLock)
-        {
-            foreach (var item in processedItems)
-            {
-                if (!item.isReady && !item.hasNoIcon) queue.Enqueue(item);
-            }
-        }
-        while (queue.Count > 0)
+        while (Pending() is { Count: > 0 } pending)
         {
             if (!NetworkReachability.IsReachable)
             {
                 yield return Retry;
                 continue;
             }
-            var item = queue.Dequeue();
-            if (item.isValid) yield return Retry;
-            // Another pass may have finished the item meanwhile.
-            if (item.isReady || item.hasNoIcon) continue;
+            var item = pending.MinBy(i => i.retryAt)!;
+            float wait = item.retryAt - Time.RealtimeSinceStartup;
+            if (wait > 0f)
+            {
+                yield return wait >= RetrySeconds ? Retry : new WaitForSecondsRealtime(wait);
+                continue;
+            }
 
-            var link = Http.Get(item.linkUrl, RequestTimeoutSeconds);
-            yield return link;
-            // The link must answer with a page: an error or an unfollowed redirect drops it from this pass.
-            if (!Answered(link)) continue;
-            item.SetValid();
+            if (!item.isValid)
+            {
+                var link = Http.Get(item.linkUrl, RequestTimeoutSeconds);
+                yield return link;
+                // The link must answer with a page: an error or an unfollowed redirect holds the item back.
+                if (!Answered(link))
+                {
+                    item.Failed(Time.RealtimeSinceStartup);
+                    continue;
+                }
+                item.SetValid();
+            }
 
             var icon = Http.Get(item.iconUrl, RequestTimeoutSeconds, IconLimits.MaxBytes);
             yield return icon;
             if (icon.Error is not null && !Answered(icon.StatusCode))
             {
-                queue.Enqueue(item);
+                item.Failed(Time.RealtimeSinceStartup);
                 continue;
             }
-            if (item.isReady || item.hasNoIcon) continue;
             // An icon the server did send, but too large or no picture, is given up for the run.
             if ((icon.Error is null ? icon.GetPicture(IconLimits) : null) is not { } picture)
             {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using AdvertisingPack;
+using RiverFerry.Game.Config;
 using RiverFerry.Game.Gameplay.Level;
 using RiverFerry.Platform;
 
@@ -27,6 +28,7 @@ internal static class AdsWidgets
         reward.rewardType = rewardType;
         reward.text = label;
         reward.TextErn = caption;
+        reward.TextLoading = Localization.TextOr("ads_video_loading", reward.TextLoading);
         button.SceneObject.SetActive(true);
         return reward;
     }

@@ -16,6 +16,10 @@ internal static class DebugToolsKit
     public const int CanvasOrder = 100;
     public const int ReportRows = 8;
 
+    /// <summary>The cheat row's buttons: tall enough to hit on a desktop (32 px) in a window down to about 0.7 of 1280 × 720.</summary>
+    private static readonly Vector2 CheatButton = new(124, 44);
+    private const float CheatRowTop = 6f;
+
     private static readonly Color Light = Color.FromBytes(236, 238, 242);
     private static readonly Color Lighter = Color.FromBytes(250, 250, 252);
 
@@ -25,7 +29,7 @@ internal static class DebugToolsKit
         if (SceneObject.Find(ObjectName) is not null) return;
         var tools = new SceneObject(ObjectName);
         EngineObject.DontDestroyOnLoad(tools);
-        tools.AddComponent<DebugConsole>();
+        var console = tools.AddComponent<DebugConsole>();
         tools.AddComponent<CheatActions>();
         var canvas = HudKit.Canvas("DebugCanvas", CanvasOrder);
         canvas.Transform.SetParent(tools.Transform, worldPositionStays: false);
@@ -41,11 +45,13 @@ internal static class DebugToolsKit
             ("Console", cheats.ConsoleToggle),
             ("Report", () => report.SetActive(!report.ActiveSelf)),
         ];
-        // A thin row inside the console window's top margin, so the open console never covers it.
         cheats.controls = controls.Select((c, i) => HudKit.Button(canvas.Transform, "cheat" + c.Label.Replace(" ", ""), HudKit.TopCenter,
-            new Vector2((i - (controls.Length - 1) / 2f) * 130f, -10f), new Vector2(124, 18), c.Label, c.Tap,
-            HudPictures.RoundedBox(124, 18, 5f, HudPictures.Paper, HudPictures.Ink, 1.5f), fontSize: 13f).SceneObject).ToArray<SceneObject?>();
+            new Vector2((i - (controls.Length - 1) / 2f) * 130f, -(CheatRowTop + CheatButton.Y / 2)), CheatButton, c.Label, c.Tap,
+            HudPictures.RoundedBox((int)CheatButton.X, (int)CheatButton.Y, 8f, HudPictures.Paper, HudPictures.Ink, 1.5f), fontSize: 18f).SceneObject).ToArray<SceneObject?>();
         foreach (var control in cheats.controls) control!.SetActive(false);
+        // The console window opens below the row, so it never covers the button that closes it.
+        float below = (CheatRowTop + CheatButton.Y) * canvas.ScaleFactor + DebugConsole.margin / 2f;
+        console.windowRect = new Rect(DebugConsole.margin, below, Screen.Width - 2 * DebugConsole.margin, Screen.Height - below - DebugConsole.margin);
     }
 
     /// <summary>A centred panel: the provider toggles, "Refresh", the provider's own button and the rows.</summary>

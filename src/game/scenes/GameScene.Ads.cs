@@ -12,8 +12,8 @@ internal static partial class GameScene
     /// <summary>The win panel's reward button adds its amount to the score.</summary>
     private const int ScoreReward = 0;
 
-    /// <summary>Text key of the word after the reward amount ("+100 points").</summary>
-    private const string RewardPointsKey = "game_reward_points";
+    /// <summary>Text key of the reward button's caption ("+100 points"), "{0}" where the amount goes.</summary>
+    private const string RewardScoreKey = "game_reward_score";
 
     private const float RampHoldSeconds = 20f;
 
@@ -41,21 +41,18 @@ internal static partial class GameScene
             // The offer sits just under the card, clear of the score line and the card's buttons.
             float cardHeight = HudKit.Card(win).SceneObject.GetComponent<RectTransform>()!.SizeDelta.Y;
             var reward = AdsWidgets.RewardButton(win.Transform, "btnWatchScore", HudKit.Center, new Vector2(0, -(cardHeight / 2 + 40)), new Vector2(260, 44),
-                ScoreReward, "+" + RewardVideoButton.AmountMarker + " " + Localization.TextOr(RewardPointsKey, "分"), fontSize: 24f);
-            reward.onShow.AddListener(() => AddScore(RewardVideoButton.RewardAmount(ScoreReward)));
+                ScoreReward, Localization.Format(RewardScoreKey, "+{0} points", RewardVideoButton.AmountMarker), fontSize: 24f);
+            reward.onShow.AddListener(() =>
+            {
+                LevelProgress.AddScore(RewardVideoButton.RewardAmount(ScoreReward));
+                manager.ShowWinScore();
+            });
         }
 
         var banner = new SceneObject(nameof(AdsBannerController));
         banner.SetActive(false);
         banner.AddComponent<AdsBannerController>().onObject = manager.popupPause;
         banner.SetActive(true);
-    }
-
-    /// <summary>Adds to "scores", saturating at the largest score instead of wrapping.</summary>
-    internal static void AddScore(int amount)
-    {
-        long sum = (long)Preferences.GetInt(ProgressKeys.Scores, 0) + amount;
-        Preferences.SetInt(ProgressKeys.Scores, (int)Math.Clamp(sum, int.MinValue, int.MaxValue));
     }
 
     private static void OnClick(Transform? parent, string name, Action<AdsManager> action)

@@ -23,11 +23,21 @@ internal static partial class GameScene
     private const float RailGap = 3.5f;
     /// <summary>Gap between the hull's end and the ramp's hinge, so a raised ramp never touches the hull.</summary>
     private const float HingeGap = 0.3f;
+    /// <summary>Where the wheelhouse stands along the hull: aft, beside the stern's parking place.</summary>
+    private const float CabinZ = -FerryLength / 2f + 6f;
     /// <summary>
     /// The side marks sit by the bow's corners, so a ferry moored askew (its bow far off the
     /// pier's axis, where the lowered ramp would miss the cars' lane) does not count as docked.
     /// </summary>
     private const float SideMarkZ = FerryLength / 2f - 3f;
+
+    /// <summary>The five mark zones' places on the hull (x across, z along), left, right, centre, front, back; each a box of twice this half size.</summary>
+    private static readonly Vector2[] MarkPlaces =
+    [
+        new(-FerryWidth / 2f + 0.5f, SideMarkZ), new(FerryWidth / 2f - 0.5f, SideMarkZ), Vector2.Zero,
+        new(0f, FerryLength / 2f - 0.5f), new(0f, -FerryLength / 2f + 0.5f),
+    ];
+    private const float MarkHalfSize = 0.5f;
 
     /// <summary>
     /// The ferry: a body that floats at a fixed height (no gravity, no pitch or roll), its hull and
@@ -40,8 +50,8 @@ internal static partial class GameScene
         var body = ferry.AddComponent<Rigidbody>();
         body.Mass = 20000f;
         body.Drag = 1.5f;
-        // Strong turn damping: the swing fades within about a second of letting go of the wheel.
-        body.AngularDrag = 3.5f;
+        // Strong turn damping: the turn follows the wheel and fades as it springs back.
+        body.AngularDrag = 10f;
         body.UseGravity = false;
         body.Constraints = RigidbodyConstraints.FreezePositionY | RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationZ;
 
@@ -60,37 +70,53 @@ internal static partial class GameScene
         {
             Shapes.SolidBox("Rail", ferry.Transform, new Vector3(x * (halfWidth - 0.15f), deck + 0.3f, 0f), new Vector3(0.3f, 0.6f, FerryLength - 2f * RailGap), Palette.Rail);
         }
-        Shapes.Mesh("Cabin", ferry.Transform, MeshKind.Box, new Vector3(halfWidth - 1.5f, deck + 1.6f, 2f), new Vector3(2.2f, 3.2f, 7f), Palette.Cabin);
-        Shapes.Mesh("Windows", ferry.Transform, MeshKind.Box, new Vector3(halfWidth - 1.5f, deck + 2.5f, 2f), new Vector3(2.3f, 0.8f, 7.1f), Palette.Glass);
-        Shapes.Mesh("Funnel", ferry.Transform, MeshKind.Cylinder, new Vector3(halfWidth - 1.5f, deck + 4.2f, 0f), new Vector3(1.2f, 2f, 1.2f), Palette.Hull);
+        // The bow must not look like the stern: the wheelhouse and funnel stand aft, a white
+        // chevron on the deck points ahead, and the bow's ramp (the one the cars use) is green.
+        Shapes.Mesh("Cabin", ferry.Transform, MeshKind.Box, new Vector3(halfWidth - 1.5f, deck + 1.6f, CabinZ), new Vector3(2.2f, 3.2f, 7f), Palette.Cabin);
+        Shapes.Mesh("Windows", ferry.Transform, MeshKind.Box, new Vector3(halfWidth - 1.5f, deck + 2.5f, CabinZ), new Vector3(2.3f, 0.8f, 7.1f), Palette.Glass);
+        Shapes.Mesh("Funnel", ferry.Transform, MeshKind.Cylinder, new Vector3(halfWidth - 1.5f, deck + 4.2f, CabinZ - 2f), new Vector3(1.2f, 2f, 1.2f), Palette.Hull);
+        const float chevron = 3.2f, chevronAt = FerryLength / 2f - 5f;
+        foreach (float side in new[] { -1f, 1f })
+        {
+            Shapes.Mesh("Bow Chevron", ferry.Transform, MeshKind.Box, new Vector3(side * chevron * 0.35f, deck + 0.04f, chevronAt - chevron * 0.35f),
+                new Vector3(0.6f, 0.02f, chevron), Palette.Rail, -side * 45f);
+        }
 
-        BuildRamp(ferry.Transform, "FrontRamp", new Vector3(0f, deck, halfLength + HingeGap), 0f);
-        BuildRamp(ferry.Transform, "BackRamp", new Vector3(0f, deck, -halfLength - HingeGap), 180f);
+        BuildRamp(ferry.Transform, "FrontRamp", new Vector3(0f, deck, halfLength + HingeGap), 0f, Palette.BowRamp);
+        BuildRamp(ferry.Transform, "BackRamp", new Vector3(0f, deck, -halfLength - HingeGap), 180f, Palette.Ramp);
         var anim = ferry.AddComponent<Animation>();
         ShipControl.AddRampClips(anim, "Front", "FrontRamp", new Vector3(RampRaised, 0f, 0f), new Vector3(RampLowered, 0f, 0f));
         ShipControl.AddRampClips(anim, "Back", "BackRamp", new Vector3(RampRaised, 180f, 0f), new Vector3(RampLowered, 180f, 0f));
 
         var ship = ferry.AddComponent<ShipControl>();
         ship.anim = anim;
-        // With the hull's mass and drag: HALF ahead cruises at about 2.7 m/s and is under way
-        // within 3 s; after STOP the easing thrust and drag bring it to rest within a ferry length;
-        // SLOW ahead (about 0.9 m/s) is an approach speed. Full lock turns about 30° a second.
-        ship.speed = 1.56e7f;
-        ship.tspeed = 1.6e8f;
+        // With the hull's mass, drag and resistance: FULL ahead crosses at about 5 m/s, HALF at
+        // about 2.2; SLOW ahead (about 0.4 m/s) is the approach, and after STOP from SLOW the
+        // ferry is below the docking limit within 3 s and glides on a metre or two. A push
+        // sideways is gone within a third of a second, so the ferry goes where its bow points.
+        // Full lock turns about 29° a second, and the turn fades as the wheel springs back.
+        ship.speed = 1.4e7f;
+        ship.tspeed = 4.6e8f;
+        var hull = ferry.AddComponent<HullResistance>();
+        hull.sideways = 6f;
+        hull.settle = 0.84f;
+        hull.creepSpeed = 0.18f;
         var rules = ferry.AddComponent<WinColl>();
 
         float below = -deck - 0.6f;
-        (string Name, Vector3 At, Action<WincounPlus> Mark)[] marks =
+        (string Name, Action<WincounPlus> Mark)[] marks =
         [
-            ("Mark Left", new Vector3(-halfWidth + 0.5f, below, SideMarkZ), m => m.LeftMark = true),
-            ("Mark Right", new Vector3(halfWidth - 0.5f, below, SideMarkZ), m => m.RightMark = true),
-            ("Mark Centre", new Vector3(0f, below, 0f), m => m.CenterMark = true),
-            ("Mark Front", new Vector3(0f, below, halfLength - 0.5f), m => m.FrontMark = true),
-            ("Mark Back", new Vector3(0f, below, -halfLength + 0.5f), m => m.BackMark = true),
+            ("Mark Left", m => m.LeftMark = true),
+            ("Mark Right", m => m.RightMark = true),
+            ("Mark Centre", m => m.CenterMark = true),
+            ("Mark Front", m => m.FrontMark = true),
+            ("Mark Back", m => m.BackMark = true),
         ];
-        foreach (var (name, at, mark) in marks)
+        for (int i = 0; i < marks.Length; i++)
         {
-            var zone = Shapes.Zone(name, "Untagged", ferry.Transform, at, new Vector3(1f, 0.8f, 1f));
+            var (name, mark) = marks[i];
+            var at = new Vector3(MarkPlaces[i].X, below, MarkPlaces[i].Y);
+            var zone = Shapes.Zone(name, "Untagged", ferry.Transform, at, new Vector3(2f * MarkHalfSize, 0.8f, 2f * MarkHalfSize));
             zone.AddComponent<Rigidbody>().IsKinematic = true;
             var plus = zone.AddComponent<WincounPlus>();
             plus.WC = rules;
@@ -127,11 +153,11 @@ internal static partial class GameScene
     }
 
     /// <summary>A ramp on a hinge: the plank has its own kinematic body, which follows the hinge as it swings.</summary>
-    private static void BuildRamp(Transform ferry, string name, Vector3 hinge, float yaw)
+    private static void BuildRamp(Transform ferry, string name, Vector3 hinge, float yaw, Color colour)
     {
         var pivot = Shapes.Group(name, ferry, hinge);
         pivot.Transform.LocalEulerAngles = new Vector3(RampRaised, yaw, 0f);
-        var plank = Shapes.SolidBox(WinColl.PortName, pivot.Transform, new Vector3(0f, 0.075f, RampLength / 2f), new Vector3(RampWidth, 0.15f, RampLength), Palette.Ramp);
+        var plank = Shapes.SolidBox(WinColl.PortName, pivot.Transform, new Vector3(0f, 0.075f, RampLength / 2f), new Vector3(RampWidth, 0.15f, RampLength), colour);
         plank.AddComponent<Rigidbody>().IsKinematic = true;
     }
 
@@ -142,5 +168,24 @@ internal static partial class GameScene
         Shapes.Mesh("Paint", zone.Transform, MeshKind.Box, new Vector3(0f, -0.49f, 0f), new Vector3(1f, 0.01f, 1f), Palette.Parking);
         zone.SetActive(false);
         return zone;
+    }
+
+    /// <summary>The docking guide, told where the piers' lanes run and where the marks sit on the hull.</summary>
+    private static DockingGuide BuildGuide(Transform canvas, WinColl rules, ShipControl ship)
+    {
+        var guide = DockingGuide.Create(canvas, rules, ship, rules.GetComponent<HullResistance>());
+        guide.lanes = new DockingLane[PierCount];
+        for (int i = 0; i < PierCount; i++)
+        {
+            var end = PierEnd(i);
+            guide.lanes[i] = new DockingLane(new Vector3(end.X, 0f, end.Z), Outward(i), ZoneLength, ZoneHalfWidth);
+        }
+        guide.hullSize = new Vector2(FerryWidth, FerryLength);
+        guide.bowReach = FerryLength / 2f;
+        guide.markPlaces = MarkPlaces;
+        guide.markHalfSize = MarkHalfSize;
+        guide.pierWidth = PierWidth;
+        guide.PlaceMarkLights();
+        return guide;
     }
 }

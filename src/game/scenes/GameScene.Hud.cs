@@ -1,4 +1,5 @@
 using System.Numerics;
+using RiverFerry.Game.Config;
 using RiverFerry.Game.Gameplay.Docking;
 using RiverFerry.Game.Gameplay.Driving;
 using RiverFerry.Game.Gameplay.Level;
@@ -16,16 +17,23 @@ internal static partial class GameScene
     /// middle of the top edge, the car pedals at the bottom centre and the steering pad at the lower
     /// left (where the ship's wheel and ramp buttons sit while the ferry is driven).
     /// </summary>
-    private static Hud BuildHud()
+    private static Hud BuildHud(int level)
     {
         var canvas = HudKit.Canvas("CanvasHud", sortOrder: 0).Transform;
-        var (ferryBack, ferryText) = Counter(canvas, "CrashBack", new Vector2(160, -44), "渡船事故: 0/5");
-        var (carBack, carText) = Counter(canvas, "CrushCarBack", new Vector2(160, -104), "汽车碰撞: 0/5");
+        var (ferryBack, ferryText) = Counter(canvas, "CrashBack", new Vector2(160, -44));
+        var (carBack, carText) = Counter(canvas, "CrushCarBack", new Vector2(160, -104));
         carBack.SetActive(false);
 
-        var accur = HudKit.Picture(canvas, "Accur", HudKit.TopCenter, new Vector2(0, -110), new Vector2(300, 64),
-            HudPictures.RoundedBox(300, 64, 16f, HudPictures.Paper, HudPictures.Brass, 4f));
-        var accuracy = HudKit.Text(accur.Transform, "Winpercent", HudKit.Center, Vector2.Zero, new Vector2(280, 48), "准确性: 0", 32f, HudPictures.Ink, TextAlign.MiddleCenter);
+        // The level's number, under the counters.
+        var levelBack = HudKit.Picture(canvas, "LevelLabel", HudKit.TopLeft, new Vector2(90, -160), new Vector2(140, 40),
+            HudPictures.RoundedBox(140, 40, 12f, HudPictures.Paper, HudPictures.Brass, 3f));
+        HudKit.Text(levelBack.Transform, "Text", HudKit.Center, Vector2.Zero, new Vector2(130, 36),
+            Localization.Format(LevelKey, "LEVEL {0}", level), 20f, HudPictures.Ink, TextAlign.MiddleCenter).Bold = true;
+
+        // Under the speed card while the ferry is in the target pier's zone.
+        var accur = HudKit.Picture(canvas, "Accur", HudKit.TopCenter, new Vector2(0, -132), new Vector2(260, 50),
+            HudPictures.RoundedBox(260, 50, 14f, HudPictures.Paper, HudPictures.Brass, 3f));
+        var accuracy = HudKit.Text(accur.Transform, "Winpercent", HudKit.Center, Vector2.Zero, new Vector2(240, 44), "", 26f, HudPictures.Ink, TextAlign.MiddleCenter);
         accuracy.Bold = true;
         accur.SceneObject.SetActive(false);
 
@@ -38,11 +46,15 @@ internal static partial class GameScene
         return new Hud(canvas, ferryText, ferryBack, carText, carBack, accuracy, accur.SceneObject, stopTimer, gaz, brake, wheel);
     }
 
-    private static (SceneObject Back, Text Text) Counter(Transform canvas, string name, Vector2 at, string value)
+    /// <summary>Text key of the level label; "{0}" is the level's number.</summary>
+    public const string LevelKey = "hud_level";
+
+    /// <summary>A counter's box and its text, which the counted rule fills in the interface language.</summary>
+    private static (SceneObject Back, Text Text) Counter(Transform canvas, string name, Vector2 at)
     {
         var back = HudKit.Picture(canvas, name, HudKit.TopLeft, at, new Vector2(280, 50),
             HudPictures.RoundedBox(280, 50, 12f, HudPictures.Ink.WithAlpha(0.8f), HudPictures.Paper, 2f));
-        var text = HudKit.Text(back.Transform, "Text", HudKit.Center, Vector2.Zero, new Vector2(260, 44), value, 26f, HudPictures.Paper, TextAlign.MiddleCenter);
+        var text = HudKit.Text(back.Transform, "Text", HudKit.Center, Vector2.Zero, new Vector2(260, 44), "", 26f, HudPictures.Paper, TextAlign.MiddleCenter);
         return (back.SceneObject, text);
     }
 

@@ -25,19 +25,19 @@ internal static partial class GameScene
         var (ship, rules) = BuildFerry(row);
         var ferry = rules.SceneObject;
 
-        var (follow, listener) = BuildCameras(ferry.Transform, out var ferryView);
-        var hud = BuildHud();
+        var (follow, listener, views, focus) = BuildCameras(ferry.Transform);
+        var hud = BuildHud(level);
         ship.engine = EngineControl.Create(hud.Canvas);
         var ramps = ShipControl.CreateRampButtons(hud.Canvas, ship);
         var wheel = WheelControl.Create(hud.Canvas);
-        SmoothFollowC.CreateCameraButton(hud.Canvas, ferryView);
+        SmoothFollowC.CreateCameraButton(hud.Canvas, views.NextView);
 
         rules.prichal = pierZones;
         rules.CrashBack = hud.FerryCounterBack;
         rules.CrushText = hud.FerryCounter;
         rules.Winpercent = hud.Accuracy;
         rules.Accur = hud.AccuracyGroup;
-        DockingGuide.Create(hud.Canvas, hud.AccuracyGroup.Transform, rules);
+        focus.guide = BuildGuide(hud.Canvas, rules, ship);
         rules.StopTimerText = hud.StopTimer;
         rules.RumpelControl = ramps;
         rules.WheelControl = wheel.SceneObject;
@@ -64,7 +64,7 @@ internal static partial class GameScene
     /// "Main Camera" follows the ferry (and later each car) from behind; "Ferry Camera" shows the
     /// wide and bow views that the camera button cycles through.
     /// </summary>
-    private static (CarFollowCamera Follow, AudioListener Listener) BuildCameras(Transform ferry, out SmoothFollowC ferryView)
+    private static (CarFollowCamera Follow, AudioListener Listener, ViewSelector Views, ViewFocus Focus) BuildCameras(Transform ferry)
     {
         var main = new SceneObject("Main Camera") { Tag = "MainCamera" };
         main.Transform.Position = ferry.Position + new Vector3(-40f, 15f, 0f);
@@ -82,7 +82,10 @@ internal static partial class GameScene
         wideCamera.ClearColor = Palette.Sky;
         wideCamera.FarClip = 1500f;
         wideCamera.Enabled = false;
-        ferryView = wide.AddComponent<SmoothFollowC>();
+        var ferryView = wide.AddComponent<SmoothFollowC>();
+        var focus = new SceneObject("View Focus").AddComponent<ViewFocus>();
+        focus.ferry = ferry;
+        focus.view = ferryView;
         ferryView.target = ferryView.target1 = ferry;
         ferryView.target2 = ferry.Find("Bow View");
         ferryView.distance = 70f;
@@ -90,14 +93,15 @@ internal static partial class GameScene
         ferryView.rotationDamping = 0.68f;
         ferryView.anglefixed = 32f;
         ferryView.yfixed = 60f;
-        // The first view is the follow camera's; then a high view far behind that keeps the heading
-        // it had when chosen, so the river and the piers hold still on screen while the hull turns
-        // under it (docking is read against the booms, not against a swinging picture), and the
-        // bow view ahead of the raised ramp, low enough that the pier ahead stays in the upper half of the screen.
+        // The first view is the follow camera's; then a high view along the target pier's lane,
+        // aimed half way between the ferry and the pier so both lie in the middle of the screen,
+        // clear of the controls; it holds still while the hull turns under it (docking is read
+        // against the booms, not against a swinging picture); and the bow view ahead of the
+        // raised ramp, low enough that the pier ahead stays in the upper half of the screen.
         ferryView.presets =
         [
             new CameraPreset(false, 70f, 33f, 2f, 0.68f),
-            new CameraPreset(false, 90f, 0f, 2f, 0f, Pitch: 35f, PinnedHeight: 70f),
+            new CameraPreset(false, 95f, 0f, 2f, 0.5f, Pitch: focus.pitch, Focus: focus.Transform),
             new CameraPreset(true, 0.2f, 0f, 100f, 100f, Pitch: 22f, PinnedHeight: 11f),
         ];
 
@@ -105,6 +109,6 @@ internal static partial class GameScene
         selector.followCamera = camera;
         selector.ferryCamera = wideCamera;
         selector.ferryView = ferryView;
-        return (follow, listener);
+        return (follow, listener, selector, focus);
     }
 }

@@ -12,8 +12,10 @@ public static class GameScenes
     /// <summary>A demonstration screen outside the build list (<c>--scene CloudTableDemo</c>).</summary>
     public const string CloudTableDemo = CloudTableDemoScene.Name;
 
+    /// <summary>Registers the scenes, and the game's answer to a link that nothing on the machine opens.</summary>
     public static void Register()
     {
+        LinkOpener.CannotOpen = App.Dialogs.LinkNotOpened;
         SceneManager.Register(Start, 0, StartScene.Build);
         SceneManager.Register(Menu, 1, MenuScene.Build);
         SceneManager.Register(Game, 2, GameScene.Build);

@@ -24,7 +24,8 @@ internal static partial class MenuScene
             ("popupMainMenu/btnQuit", "menu_quit"),
             ("popupLevels/Title", "menu_levels"),
             ("popupLevels/btnBack", "menu_back"),
-            ("popupRateApp/Card/Title", "rate_title"));
+            ("popupRateApp/Card/Title", "rate_title"),
+            ("popupMainMenu/PromoGroup/CrosspromoPanel/Text", "menu_more_games"));
     }
 
     private static void BuildPromoGroup(Transform root, SceneObject main)
@@ -97,7 +98,7 @@ internal static partial class MenuScene
         var popup = holder.AddComponent<PopupRateApp>();
         popup.starsOn = on;
         popup.starsOff = off;
-        HudKit.Button(card, "btnClose", HudKit.TopRight, new Vector2(-34, -34), new Vector2(48, 48), "X", popup.Hide, fontSize: 26f);
+        HudKit.Button(card, "btnClose", HudKit.TopRight, new Vector2(-34, -34), new Vector2(48, 48), "\u00D7", popup.Hide, fontSize: 30f);
         return popup;
     }
 }

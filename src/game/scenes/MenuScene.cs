@@ -1,4 +1,5 @@
 using System.Numerics;
+using RiverFerry.Game.Config;
 using RiverFerry.Game.Gameplay.Docking;
 using RiverFerry.Game.Gameplay.Level;
 using RiverFerry.Game.Gameplay.Menu;
@@ -95,9 +96,11 @@ internal static partial class MenuScene
 
     private static SceneObject LoadingNotice(Transform root, string name)
     {
-        var text = HudKit.Text(root, name, HudKit.BottomCenter, new Vector2(0, 60), new Vector2(600, 60), "Loading", 36f, HudPictures.Paper, TextAlign.MiddleCenter);
-        text.SceneObject.AddComponent<LoadingAnim>().texts = ["Loading", "Loading.", "Loading..", "Loading..."];
+        string loading = Localization.TextOr("menu_loading", "Loading");
+        var text = HudKit.Text(root, name, HudKit.BottomCenter, new Vector2(0, 60), new Vector2(600, 60), loading, 36f, HudPictures.Paper, TextAlign.MiddleCenter);
+        // Hidden before the animation is added, so it wakes (and shows its first text) with these texts.
         text.SceneObject.SetActive(false);
+        text.SceneObject.AddComponent<LoadingAnim>().texts = [loading, loading + ".", loading + "..", loading + "..."];
         return text.SceneObject;
     }
 }

@@ -18,7 +18,8 @@ internal static class Palette
     public static readonly Color Deck = Color.FromBytes(120, 128, 136);
     public static readonly Color Cabin = Color.FromBytes(245, 245, 240);
     public static readonly Color Glass = Color.FromBytes(60, 90, 120);
-    public static readonly Color Ramp = Color.FromBytes(230, 180, 40);
+    public static readonly Color Ramp = Color.FromBytes(96, 100, 110);
+    public static readonly Color BowRamp = Color.FromBytes(70, 175, 95);
     public static readonly Color Marker = Color.FromBytes(255, 200, 0);
     public static readonly Color MarkerStripe = Color.FromBytes(40, 40, 40);
     public static readonly Color Parking = Color.FromBytes(80, 220, 120);

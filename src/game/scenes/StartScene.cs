@@ -35,10 +35,13 @@ internal static partial class StartScene
         var fill = HudKit.Picture(frame.Transform, "Bar", HudKit.Center, Vector2.Zero, new Vector2(628, 32),
             HudPictures.RoundedBox(628, 32, 10f, HudPictures.Brass, HudPictures.Brass, 1f));
         fill.FillAmount = 0f;
-        var text = HudKit.Text(canvas, "Progress", HudKit.Center, new Vector2(0, -150), new Vector2(640, 44), "LOADING...0%", 30f, HudPictures.Paper, TextAlign.MiddleCenter);
+        var text = HudKit.Text(canvas, "Progress", HudKit.Center, new Vector2(0, -150), new Vector2(640, 44), TG.FakeLoading.ProgressText(0), 30f, HudPictures.Paper, TextAlign.MiddleCenter);
+
+        SceneCaptions.Localize(canvas, ("Title", "menu_title"), ("Tagline", "start_tagline"));
 
         var bar = new SceneObject("FakeLoading").AddComponent<TG.FakeLoading>();
         bar.imageProgressBar = fill;
         bar.textProgress = text;
+        if (GameStart.TakeNext() is { } next) bar.openNext = next;
     }
 }

@@ -41,6 +41,30 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
 
     public Color WithAlpha(float a) => this with { A = a };
 
+    /// <summary>Relative luminance of the opaque colour (sRGB channels linearised), from 0 for black to 1 for white.</summary>
+    public float Luminance => 0.2126f * Linear(R) + 0.7152f * Linear(G) + 0.0722f * Linear(B);
+
+    /// <summary>Contrast ratio of two opaque colours, from 1 (the same) to 21 (black on white).</summary>
+    public static float ContrastRatio(Color a, Color b)
+    {
+        var (light, dark) = a.Luminance >= b.Luminance ? (a.Luminance, b.Luminance) : (b.Luminance, a.Luminance);
+        return (light + 0.05f) / (dark + 0.05f);
+    }
+
+    /// <summary>
+    /// This colour as text on a dark <paramref name="background"/>: unchanged when its contrast
+    /// reaches <paramref name="minRatio"/>, otherwise mixed towards white just far enough (in
+    /// steps of 5 %) that it does; alpha is kept.
+    /// </summary>
+    public Color ReadableOn(Color background, float minRatio)
+    {
+        var opaque = this with { A = 1f };
+        for (int step = 0; step < 20 && ContrastRatio(opaque, background) < minRatio; step++) opaque = Lerp(this with { A = 1f }, White, (step + 1) / 20f);
+        return opaque with { A = A };
+    }
+
+    private static float Linear(float c) => c <= 0.04045f ? c / 12.92f : MathF.Pow((c + 0.055f) / 1.055f, 2.4f);
+
     public static Color Lerp(Color a, Color b, float t)
     {
         t = Math.Clamp(t, 0f, 1f);

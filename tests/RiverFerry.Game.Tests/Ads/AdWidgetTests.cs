@@ -43,14 +43,21 @@ public class AdWidgetTests : AdsFixture
         Assert.Equal(caption, button.text.Value);
     }
 
-    [Fact]
-    public void The_score_reward_saturates_instead_of_wrapping()
+    [Theory]
+    [InlineData(int.MaxValue - 5, 100, int.MaxValue)]
+    [InlineData(int.MinValue, 400, int.MinValue + 400)]
+    [InlineData(int.MinValue + 5, -100, int.MinValue)]
+    public void Scores_saturate_at_both_ends_for_rewards_and_the_money_cheat(int stored, int amount, int total)
     {
-        Preferences.SetInt(RiverFerry.Game.Gameplay.Level.ProgressKeys.Scores, int.MaxValue - 5);
-        RiverFerry.Game.Scenes.GameScene.AddScore(RewardVideoButton.RewardAmount(0));
-        Assert.Equal(int.MaxValue - 5, Preferences.GetInt(RiverFerry.Game.Gameplay.Level.ProgressKeys.Scores));
-        RiverFerry.Game.Scenes.GameScene.AddScore(100);
-        Assert.Equal(int.MaxValue, Preferences.GetInt(RiverFerry.Game.Gameplay.Level.ProgressKeys.Scores));
+        var scores = RiverFerry.Game.Gameplay.Level.ProgressKeys.Scores;
+        Preferences.SetInt(scores, stored);
+        Assert.Equal(total, RiverFerry.Game.Gameplay.Level.LevelProgress.AddScore(amount));
+        Assert.Equal(total, Preferences.GetInt(scores));
+
+        new SceneObject("Cheats").AddComponent<RiverFerry.Game.Promo.Debug.CheatActions>();
+        Preferences.SetInt(scores, stored);
+        new SceneObject("Panel").AddComponent<RiverFerry.Game.Promo.Debug.CheatsPanel>().AddMoney(amount);
+        Assert.Equal(total, Preferences.GetInt(scores));
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using AdvertisingPack;
 using RiverFerry.Game.App;
 using RiverFerry.Game.Config;
+using RiverFerry.Game.Gameplay.Docking;
 using RiverFerry.Game.Gameplay.Level;
 using RiverFerry.Game.Gameplay.Ship;
 using RiverFerry.Game.Scenes;
@@ -101,6 +102,23 @@ public class AdsEndToEndTests : AdsEndToEndFixture
         AssertNoSecretsLogged();
     }
 
+    [Fact]
+    public void On_a_first_start_nothing_is_shown_until_the_consent_dialog_is_answered()
+    {
+        Preferences.DeleteKey(GDPRWindow.ConfirmedKey);
+        StandInAds.Link();
+        StartToMenu();
+        StepSeconds(70);
+        Assert.True(ModalDialogs.IsOpen);
+        Assert.Contains(AdsLines, l => l.StartsWith("AdsDebug: Показ рекламы по интервалу", StringComparison.Ordinal));
+        Assert.DoesNotContain(LogTexts, t => t.StartsWith("stand-in", StringComparison.Ordinal));
+
+        Assert.True(ModalDialogs.Top!.TapButton("PROCEED"));
+        StepUntil(() => LogTexts.Contains("stand-in banner: shown") && LogTexts.Contains("stand-in widget: shown"));
+        StepSeconds(70);
+        Assert.Contains("stand-in ad: interstitial start", LogTexts);
+    }
+
     [Theory]
     [InlineData(SheetsMode.ErrorStatus)]
     [InlineData(SheetsMode.Hang)]
@@ -127,7 +145,7 @@ public class AdsEndToEndTests : AdsEndToEndFixture
         Step();
         var reward = Level.popupWin!.GetComponentInChildren<RewardVideoButton>()!;
         Step();
-        Assert.Equal("+100 分", reward.text!.Value);
+        Assert.Equal("+100 points", reward.text!.Value);
         int scores = Preferences.GetInt(ProgressKeys.Scores);
 
         reward.SceneObject.GetComponent<Button>()!.OnClick.Invoke();
@@ -136,6 +154,7 @@ public class AdsEndToEndTests : AdsEndToEndFixture
         reward.ShowRewardedVideo();
         StepUntil(() => LogTexts.Contains("stand-in ad: rewarded success"));
         Assert.Equal(scores + 100, Preferences.GetInt(ProgressKeys.Scores));
+        Assert.EndsWith("Total " + (scores + 100), Level.winScoreText!.Value);
         Assert.Single(LogTexts, "stand-in ad: rewarded start");
 
         // A video closed early grants nothing.
@@ -170,6 +189,63 @@ public class AdsEndToEndTests : AdsEndToEndFixture
         StepUntil(() => LogTexts.Contains("stand-in ad: rewarded success"));
         Assert.Equal(0, Preferences.GetInt(ProgressKeys.LevelStars(2)));
         Assert.Equal(-1, Preferences.GetInt(ProgressKeys.LevelStars(3)));
+    }
+
+    [Fact]
+    public void The_menu_offers_the_video_only_while_a_level_is_locked()
+    {
+        StandInAds.Link();
+        for (int level = 1; level < LevelRows.LevelCount; level++) Preferences.SetInt(ProgressKeys.LevelStars(level), 1);
+        StartToMenu();
+        SceneObject.Find("btnStart")!.GetComponent<Button>()!.OnClick.Invoke();
+        Step();
+        var open = SceneObject.Find("btnWatchOpenLevel")!;
+        Assert.Equal(-1, Preferences.GetInt(ProgressKeys.LevelStars(LevelRows.LevelCount)));
+
+        open.GetComponent<Button>()!.OnClick.Invoke();
+        StepUntil(() => LogTexts.Contains("stand-in ad: rewarded success"));
+        Step();
+        Assert.Equal(0, Preferences.GetInt(ProgressKeys.LevelStars(LevelRows.LevelCount)));
+        Assert.False(open.ActiveSelf);
+
+        // Every level open: the next visit offers no video.
+        SceneManager.LoadScene(GameScenes.Menu);
+        Step(3);
+        Assert.Null(SceneObject.FindIncludingInactive("btnWatchOpenLevel"));
+    }
+
+    [Fact]
+    public void Esc_pauses_and_resumes_interval_ads_as_the_pause_button_and_continue_do()
+    {
+        StandInAds.Link();
+        StartToMenu();
+        MenuToGame();
+        var ads = AdsManager.Instance;
+
+        PressEscape();
+        Assert.True(Level.popupPause!.ActiveSelf);
+        Assert.False(ads.useInterval);
+        // Paused by Esc for longer than the interval: no interstitial comes over the panel.
+        StepSeconds(70);
+        Assert.DoesNotContain("stand-in ad: interstitial start", LogTexts);
+        PressEscape();
+        Assert.False(Level.popupPause!.ActiveSelf);
+        Assert.True(ads.useInterval);
+
+        // Paused by the button and resumed by Esc: interval ads run again.
+        PanelButton(Level.SceneObject, "btnPause").OnClick.Invoke();
+        Assert.False(ads.useInterval);
+        PressEscape();
+        Assert.True(ads.useInterval);
+        Assert.Equal(2, LogTexts.Count(t => t.EndsWith(" | Интервальная реклама включена вручную.", StringComparison.Ordinal)));
+    }
+
+    private void PressEscape()
+    {
+        Input.Feed.SetKey(KeyCode.Escape, true);
+        Step();
+        Input.Feed.SetKey(KeyCode.Escape, false);
+        Step();
     }
 
     [Fact]

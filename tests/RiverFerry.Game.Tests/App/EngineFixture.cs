@@ -35,17 +35,21 @@ public abstract class EngineFixture : EngineTest
     }
 
     /// <summary>Writes "app_config" with every value but the passphrase encrypted, as the authoring tool does.</summary>
-    protected void UseAppConfig(string passphrase, IDictionary<string, string> members, IDictionary<string, string>? sdk = null)
+    protected void UseAppConfig(string passphrase, IDictionary<string, string> members, IDictionary<string, string>? sdk = null) =>
+        Resources["app_config"] = AppConfigText(passphrase, members, sdk);
+
+    /// <summary>The text of an "app_config" with every value but the passphrase encrypted, as the authoring tool writes it.</summary>
+    public static string AppConfigText(string passphrase, IDictionary<string, string> members, IDictionary<string, string>? sdk = null)
     {
         var root = new Dictionary<string, object> { ["info_key"] = passphrase };
         foreach (var (name, value) in members) root[name] = Crypt.TDESEncrypt(value, passphrase)!;
         if (sdk is not null) root["info_sdk"] = sdk.ToDictionary(e => e.Key, e => Crypt.TDESEncrypt(e.Value, passphrase)!);
         // Unescaped, so that tests can find and damage single values in the text.
-        Resources["app_config"] = JsonUtility.ToJson(root);
+        return JsonUtility.ToJson(root);
     }
 
     /// <summary>The five members the app record needs, pointing the parameter server at the given address.</summary>
-    protected static Dictionary<string, string> RequiredMembers(string server = "http://127.0.0.1:1") => new()
+    public static Dictionary<string, string> RequiredMembers(string server = "http://127.0.0.1:1") => new()
     {
         ["info_name"] = "Makers",
         ["info_store"] = "GooglePlay",

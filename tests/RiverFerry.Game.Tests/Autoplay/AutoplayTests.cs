@@ -1,6 +1,8 @@
+using RiverFerry.Game.App;
 using RiverFerry.Game.Autoplay;
 using RiverFerry.Game.Gameplay.Docking;
 using RiverFerry.Game.Scenes;
+using RiverFerry.Game.Tests.App;
 using RiverFerry.Platform;
 using Xunit.Abstractions;
 
@@ -23,6 +25,9 @@ public sealed class AutoplayTests
         Engine.Reset();
         Time.UseClock(_clock);
         GameScenes.Register();
+        // The level opens after the start screen, in the world a player plays in.
+        ShippedGame.Use(new MemoryTextResources(), new MemoryStreamingAssets());
+        Preferences.SetInt(GDPRWindow.ConfirmedKey, 1);
     }
 
     public static TheoryData<int, bool> Levels()
@@ -39,7 +44,7 @@ public sealed class AutoplayTests
     [MemberData(nameof(Levels))]
     public void Wins_the_level(int level, bool touchOnly)
     {
-        AutoPilot.Begin(level, touchOnly);
+        GameStart.Open(() => AutoPilot.Begin(level, touchOnly));
         int frames = 0;
         while (AutoPilot.Result is null && frames < 400 * 50)
         {

@@ -28,35 +28,46 @@ public sealed class CarRulesTests : EngineTest
     }
 
     [Theory]
-    [InlineData("left", 20, 0)]
-    [InlineData("centre", 0, -20)]
-    public void A_marker_adds_on_entering_a_pier_zone_and_subtracts_on_leaving_any_zone(string mark, int afterEntry, int afterLeaving)
+    [InlineData("left")]
+    [InlineData("right")]
+    [InlineData("centre")]
+    [InlineData("front")]
+    [InlineData("back")]
+    public void A_marker_sets_its_mark_in_a_pier_zone_and_clears_it_on_leaving_any_zone_twice_over(string mark)
     {
-        // The ferry's own frame step would clamp the count at 0; kept inactive, it shows the raw sum.
         var ferry = new SceneObject("Ferry");
-        ferry.SetActive(false);
         var rules = ferry.AddComponent<WinColl>();
         var marker = new SceneObject("Mark");
+        marker.Transform.Position = new Vector3(90, 0, 0);
         marker.AddComponent<Rigidbody>().IsKinematic = true;
         marker.AddComponent<BoxCollider>().IsTrigger = true;
         var plus = marker.AddComponent<WincounPlus>();
         plus.WC = rules;
-        plus.LeftMark = mark == "left";
-        plus.CenterMark = mark == "centre";
+        (plus.LeftMark, plus.RightMark, plus.CenterMark, plus.FrontMark, plus.BackMark) =
+            (mark == "left", mark == "right", mark == "centre", mark == "front", mark == "back");
+        bool Set() => mark switch
+        {
+            "left" => rules.LeftMark, "right" => rules.RightMark, "centre" => rules.CenterMark, "front" => rules.FrontMark, _ => rules.BackMark,
+        };
         Trigger(WinColl.PierTag, Vector3.Zero, new Vector3(4, 4, 4));
-        Step(3);
-        Assert.Equal(afterEntry, rules.WinCount);
-        Assert.True(mark == "left" ? rules.LeftMark : rules.CenterMark);
-
-        // Into a zone of another kind, then out of everything: that leaving counts too.
         Trigger("Water", new Vector3(30, 0, 0), new Vector3(4, 4, 4));
-        marker.Transform.Position = new Vector3(30, 0, 0);
-        Step(3);
-        Assert.False(rules.LeftMark || rules.CenterMark);
-        Assert.Equal(afterLeaving, rules.WinCount);
-        marker.Transform.Position = new Vector3(90, 0, 0);
-        Step(3);
-        Assert.Equal(afterLeaving - 20, rules.WinCount);
+        Step(2);
+        for (int pass = 0; pass < 2; pass++)
+        {
+            marker.Transform.Position = Vector3.Zero;
+            Step(3);
+            Assert.True(Set(), "set inside the pier zone, on the second entry too");
+            Assert.Equal(20, rules.WinCount);
+
+            // Into a zone of another kind: leaving the pier's counts, and entering the water sets nothing.
+            marker.Transform.Position = new Vector3(30, 0, 0);
+            Step(3);
+            Assert.False(Set());
+            Assert.Equal(0, rules.WinCount);
+            marker.Transform.Position = new Vector3(90, 0, 0);
+            Step(3);
+            Assert.Equal(0, rules.WinCount);
+        }
     }
 
     [Theory]
@@ -75,7 +86,7 @@ public sealed class CarRulesTests : EngineTest
         StepSeconds(1.5);
         Assert.Equal(loses, _manager.popupLose!.ActiveSelf);
         Assert.Equal(loses ? 1 : 0, AndroidHost.Messages.Count(m => m.Text == "OpenLose"));
-        Assert.Equal(loses ? TG.GameManager.CarInWater : "", _manager.loseReasonText!.Value);
+        Assert.Equal(loses ? TG.GameManager.CarInWater.English : "", _manager.loseReasonText!.Value);
     }
 
     [Fact]
@@ -101,7 +112,7 @@ public sealed class CarRulesTests : EngineTest
             Assert.Equal(n == 5, _manager.popupLose!.ActiveSelf);
             StepSeconds(2.1);
         }
-        Assert.Equal(TG.GameManager.TooManyCarKnocks, _manager.loseReasonText!.Value);
+        Assert.Equal(TG.GameManager.TooManyCarKnocks.English, _manager.loseReasonText!.Value);
     }
 
     [Fact]
@@ -121,15 +132,15 @@ public sealed class CarRulesTests : EngineTest
         second.ThisCar!.Enabled = false;
         first.crush = 3;
         Step();
-        Assert.Equal("汽车碰撞: 3/5", counter.Value);
+        Assert.Equal("Car knocks: 3/5", counter.Value);
 
         first.ThisCar!.Enabled = false;
         second.ThisCar.Enabled = true;
         Step();
-        Assert.Equal("汽车碰撞: 0/5", counter.Value);
+        Assert.Equal("Car knocks: 0/5", counter.Value);
         second.crush = 1;
         Step();
-        Assert.Equal("汽车碰撞: 1/5", counter.Value);
+        Assert.Equal("Car knocks: 1/5", counter.Value);
     }
 
     /// <summary>Throws a box at <paramref name="at"/>'s side at <paramref name="speed"/> m/s and takes it away once it has struck.</summary>

@@ -61,6 +61,30 @@ public sealed class LocalizationTests : EngineTest
         Assert.Equal("Sound off", texts.GetText("off", 0));
     }
 
+    [Fact]
+    public void Formatted_texts_put_the_values_where_each_language_has_them_and_fall_back_to_English()
+    {
+        Assert.Equal("Lost 2", Localization.Format("lost", "Lost {0}", 2));   // no localization at all
+        var (texts, _) = Singletons();
+        texts.Init(Table(
+            ("score", "Score {0} of {1}", "{1}: {0} очков", "Punkte {0:0.0}"),
+            ("broken", "Total {0}", "Всего {2}", "")));
+        var culture = System.Globalization.CultureInfo.CurrentCulture;
+        System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo("de-DE");
+        try
+        {
+            Assert.Equal("Score 3 of 5", Localization.Format("score", "unused {0}", 3, 5));
+            texts.ChangeLanguage(Languages.RU);
+            Assert.Equal("5: 3 очков", Localization.Format("score", "unused", 3, 5));
+            Assert.Equal("Total 7", Localization.Format("broken", "Total {0}", 7));   // the cell asks for a value it is not given
+            Assert.Equal("Lost 2", Localization.Format("lost", "Lost {0}", 2));      // no row
+            texts.ChangeLanguage(Languages.DE);
+            Assert.Equal("Punkte 2.5", Localization.Format("score", "unused", 2.5f, 1));   // numbers in the invariant culture
+        }
+        finally { System.Globalization.CultureInfo.CurrentCulture = culture; }
+        Assert.Single(Lines(LogLevel.Warning), l => l.Contains("\"broken\"", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData("Russian", Languages.RU)]
     [InlineData("Belarusian", Languages.EN)]          // BE is no interface language

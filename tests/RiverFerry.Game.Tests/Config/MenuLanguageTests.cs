@@ -57,12 +57,12 @@ public sealed class MenuLanguageTests : AdsFixture
     }
 
     [Fact]
-    public void In_a_level_the_counters_and_panels_read_one_language_and_the_scene_texts_without_rows()
+    public void In_a_level_the_counters_and_panels_read_one_language_and_keys_without_rows_read_English()
     {
         StartWithBook(("ads", "[]"), ("lang", """
-            [{"key":"hud_ferry_knocks","EN":"Ferry knocks: ","RU":"Удары парома: ","ZH":"渡船事故: "},
-             {"key":"hud_accuracy","EN":"Accuracy: ","RU":"Точность: ","ZH":"准确性: "},
-             {"key":"hud_car_knocks","EN":"Car knocks: ","RU":"Удары машины: ","ZH":"汽车碰撞: "},
+            [{"key":"hud_ferry_knocks_count","EN":"Ferry knocks: {0}/5","RU":"Удары парома: {0}/5","ZH":"渡船事故: {0}/5"},
+             {"key":"hud_accuracy_value","EN":"Accuracy: {0}","RU":"Точность: {0}","ZH":"准确性: {0}"},
+             {"key":"hud_car_knocks_count","EN":"Car knocks: {0}/5","RU":"{0} из 5 ударов машины","ZH":"汽车碰撞: {0}/5"},
              {"key":"game_paused","EN":"PAUSED","RU":"ПАУЗА","ZH":"暂停"}]
             """));
         Localization.Instance!.ChangeLanguage(Languages.RU);
@@ -73,11 +73,16 @@ public sealed class MenuLanguageTests : AdsFixture
         Text Label(string path) => SceneObject.FindIncludingInactive(path.Split('/')[0])!.Transform.Find(string.Join('/', path.Split('/').Skip(1)))!.SceneObject.GetComponent<Text>()!;
         Assert.Equal("Удары парома: 0/5", Label("CanvasHud/CrashBack/Text").Value);
         Assert.Equal("Точность: 0", Label("CanvasHud/Accur/Winpercent").Value);
-        Assert.Equal("Удары машины: 0/5", Label("CanvasHud/CrushCarBack/Text").Value);
+        Assert.Equal("0 из 5 ударов машины", Label("CanvasHud/CrushCarBack/Text").Value);   // the number where the language puts it
         var pause = SceneObject.FindIncludingInactive("popupPause")!;
         pause.SetActive(true);
         Assert.Equal("ПАУЗА", Label("popupPause/Card/Title").Value);
-        Assert.Equal("RESTART", Label("popupPause/Card/btnRestart/Label").Value);   // no row: the scene's text
+        Assert.Equal("RESTART", Label("popupPause/Card/btnRestart/Label").Value);   // no row: English
+
+        var manager = TG.GameManager.Find()!;
+        manager.Win();
+        Assert.Equal("Score 400   ·   Total 400", manager.winScoreText!.Value);
+        Assert.Equal("+%V% points", SceneObject.FindObjectsOfType<RewardVideoButton>(includeInactive: true).Single(b => b.SceneObject.Name == "btnWatchScore").TextErn);
     }
 
     [Theory]

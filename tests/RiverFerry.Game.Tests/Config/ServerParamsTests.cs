@@ -2,6 +2,7 @@ using RiverFerry.Game.App;
 using RiverFerry.Game.Config;
 using RiverFerry.Platform;
 using RiverFerry.Tools.DevServer;
+using RiverFerry.Tools.Snapshot;
 
 namespace RiverFerry.Game.Tests.Config;
 
@@ -89,6 +90,31 @@ public class ServerParamsTests : LocalServerFixture
         { "flags of the wrong type", ParamsMode.Normal, """{"ads": "1", "youtube": 1}""" },
         { "Not valid data inside JSON", ParamsMode.Normal, """{"error": "Not valid data", "ads": 1}""" },
     };
+
+    [Fact]
+    public async Task A_redirect_to_another_host_is_not_followed_so_the_identity_and_its_answer_stay_home()
+    {
+        Preferences.SetString(ServerParams.prefsKey, CachedAnswer);
+        await using var elsewhere = await DevServer.StartAsync(new DevServerSettings(ServerKey, SheetsPassword, FlagRules.Parse(Flags), BookSource.Parse(Books)), port: 0);
+        // The same machine under another name is another host.
+        Server.RedirectParamsTo = elsewhere.BaseUrl.Replace("127.0.0.1", "localhost", StringComparison.Ordinal);
+
+        var component = Create();
+        StepUntil(() => Server.ParamRequests.Count >= 2);
+        Step();
+
+        Assert.Empty(elsewhere.ParamRequests);
+        Assert.False(component.isSyncronized);
+        Assert.False(ServerParams.Ads);
+        Assert.Equal(CachedAnswer, Cached);
+        Assert.Single(Logged, m => m.Level >= LogLevel.Warning && m.Text.Contains("Redirect to another host refused"));
+
+        // A redirect that stays on the host, even to another port, is followed.
+        Server.RedirectParamsTo = elsewhere.BaseUrl;
+        StepUntil(() => component.isSyncronized);
+        Assert.True(ServerParams.Ads);
+        Assert.Single(elsewhere.ParamRequests);
+    }
 
     [Theory]
     [MemberData(nameof(BadAnswers))]

@@ -1,72 +1,148 @@
+using System.Globalization;
 using System.Numerics;
 using RiverFerry.Game.Gameplay.Docking;
+using RiverFerry.Game.Gameplay.Ship;
 using RiverFerry.Game.Scenes;
 using RiverFerry.Game.Tests.Level;
 using RiverFerry.Platform;
 
 namespace RiverFerry.Game.Tests.Docking;
 
-/// <summary>The hint follows the level's phase, and the guide shows which marks are set and whether the ferry is slow enough.</summary>
+/// <summary>
+/// The guide on the real level-1 scene: its numbers against where the ferry truly lies in the
+/// first pier's lane, the correction it says, its forecast of a glide against the physics, the
+/// inset's range and the speed card.
+/// </summary>
 public sealed class DockingGuideTests : EngineTest
 {
-    [Theory]
-    [InlineData(1f, false, false, 0f, 0, DockingGuide.Approach)]
-    [InlineData(1.1f, false, false, 0f, 0, DockingGuide.CarryOver)]
-    [InlineData(1f, false, true, 0.5f, 31, DockingGuide.SlowDown)]
-    [InlineData(1.1f, false, true, 0.2f, 27, DockingGuide.LineUp)]
-    [InlineData(6f, false, true, 0.1f, 31, DockingGuide.HoldStill)]
-    [InlineData(1f, true, false, 0f, 31, DockingGuide.DriveAboard)]
-    public void The_hint_follows_the_phase(float stage, bool docked, bool inZone, float speed, int marks, string hint)
-    {
-        var rules = new SceneObject("Ferry").AddComponent<WinColl>();
-        rules.LVL = stage;
-        rules.prichalil = docked;
-        rules.EnterWinZOne = inZone;
-        (rules.LeftMark, rules.RightMark, rules.CenterMark, rules.FrontMark, rules.BackMark) =
-            ((marks & 1) != 0, (marks & 2) != 0, (marks & 4) != 0, (marks & 8) != 0, (marks & 16) != 0);
-        Assert.Equal(hint, DockingGuide.PhaseHint(rules, speed));
-    }
+    private readonly DockingGuide _guide;
+    private readonly Rigidbody _body;
+    private readonly ShipControl _ship;
 
-    [Fact]
-    public void The_guide_lights_the_set_marks_and_says_too_fast_until_the_ferry_is_slow()
+    public DockingGuideTests()
     {
         PlayLevel(1);
-        var guide = SceneObject.FindObjectOfType<DockingGuide>()!;
-        var body = SceneObject.Find(GameScene.FerryName)!.GetComponent<Rigidbody>()!;
-        Assert.Equal(DockingGuide.Approach, guide.hint!.Value);
-        var unlit = guide.marks[0]!.Color;
+        _guide = SceneObject.FindObjectOfType<DockingGuide>()!;
+        var ferry = SceneObject.Find(GameScene.FerryName)!;
+        _body = ferry.GetComponent<Rigidbody>()!;
+        _ship = ferry.GetComponent<ShipControl>()!;
+    }
 
-        // In the zone, still gliding: every mark lit, the speed too high to dock.
-        body.Transform.Position = RiverLayout.MooredPosition(0) + RiverLayout.Outward(0) * 1.5f;
-        body.Transform.EulerAngles = new Vector3(0, RiverLayout.MooredHeading(0), 0);
-        body.Velocity = -RiverLayout.Outward(0) * 0.6f;
+    /// <summary>Puts the ferry <paramref name="across"/> m to starboard of pier 1's axis and <paramref name="along"/> m out, turned <paramref name="turned"/>° clockwise from the moored heading.</summary>
+    private void PlaceInLane(float across, float along, float turned, float forwardSpeed = 0f)
+    {
+        var end = RiverLayout.PierEnd(0);
+        var outward = RiverLayout.Outward(0);
+        var starboard = new Vector3(-outward.Z, 0f, outward.X);
+        _body.Transform.Position = new Vector3(end.X, RiverLayout.FerryY, end.Z) + starboard * across + outward * along;
+        _body.Transform.EulerAngles = new Vector3(0f, RiverLayout.MooredHeading(0) + turned, 0f);
+        _body.Velocity = _body.Transform.Forward * forwardSpeed;
+        _body.AngularVelocity = Vector3.Zero;
         Step(2);
-        Assert.Equal(DockingGuide.SlowDown, guide.hint.Value);
-        Assert.All(guide.marks, m => Assert.NotEqual(unlit, m!.Color));
-        Assert.Equal(DockingGuide.TooFast, guide.speedVerdict!.Value);
-        Assert.InRange(float.Parse(guide.speedText!.Value.Replace(" m/s", ""), System.Globalization.CultureInfo.InvariantCulture), 0.5f, 0.6f);
+    }
 
-        body.Velocity = Vector3.Zero;
-        Step(3);
-        Assert.Equal(DockingGuide.DriveAboard, guide.hint.Value);
-        Assert.Equal(DockingGuide.SlowEnough, guide.speedVerdict.Value);
+    [Theory]
+    [InlineData(-4f, 45f, 0f, "Line up: 4 m to starboard")]
+    [InlineData(6f, 30f, 0f, "Line up: 6 m to port")]
+    [InlineData(0f, 40f, 12f, "Turn 12° to port")]
+    [InlineData(5f, 40f, 25f, "Turn 25° to port")]
+    [InlineData(0.5f, 45f, -8f, "Turn 8° to starboard")]
+    [InlineData(0.5f, 35f, -3f, "Ease ahead 13 m")]
+    [InlineData(0f, 30f, 0f, "Ease ahead 8 m")]
+    [InlineData(0f, 90f, 0f, "Sail to the pier the orange arrow points at")]
+    [InlineData(5f, 17f, 0f, "Too far to the side: ring HALF astern, back out about 15 m and come in again")]
+    public void The_hint_says_the_correction_from_where_the_ferry_truly_lies(float across, float along, float turned, string hint)
+    {
+        PlaceInLane(across, along, turned);
+        var read = _guide.Readout;
+        Assert.InRange(read.Across, across - 0.5f, across + 0.5f);
+        Assert.InRange(read.Along, along - 0.5f, along + 0.5f);
+        Assert.InRange(read.HeadingError, -turned - 3f, -turned + 3f);
+        Assert.Equal(hint, _guide.hint!.Value);
+        Assert.Equal(along <= _guide.insetRange, _guide.inset!.ActiveSelf);
     }
 
     [Fact]
-    public void The_shown_speed_never_contradicts_its_verdict_at_the_limit()
+    public void Heading_away_from_the_pier_the_line_up_side_follows_the_ferrys_own_starboard()
     {
-        PlayLevel(1);
-        var guide = SceneObject.FindObjectOfType<DockingGuide>()!;
-        var body = SceneObject.Find(GameScene.FerryName)!.GetComponent<Rigidbody>()!;
-        var shown = new List<(string, string)>();
-        // The hull's drag takes about 3% off in the frame's physics step, before the guide reads
+        PlaceInLane(-4f, 45f, 180f);
+        Assert.Equal("Line up: 4 m to port", _guide.hint!.Value);
+    }
+
+    [Fact]
+    public void At_speed_it_says_when_to_ring_stop_and_the_forecast_glide_matches_the_physics()
+    {
+        // Lined up, under HALF ahead at its settled speed, far enough out that the glide fits.
+        _ship.engine!.HalfA();
+        _ship.speedK = 0.3f;
+        PlaceInLane(0f, 59f, 0f, 2.2f);
+        Assert.NotEqual(DockingAdvice.RingStop, _guide.Advice);
+
+        // Sail on until the guide says to ring STOP, then do so and see where the ferry rests.
+        int frames = 0;
+        while (_guide.Advice != DockingAdvice.RingStop && frames++ < 60 * 30) Step();
+        Assert.Equal(DockingAdvice.RingStop, _guide.Advice);
+        Assert.Matches(@"^Ring STOP now: the engine needs about \d+ s$", _guide.hint!.Value);
+        float forecast = GlideForecast.Run(_ship, _body, SceneObject.Find(GameScene.FerryName)!.GetComponent<HullResistance>(),
+            Vector3.Dot(_body.Velocity, _body.Transform.Forward), 0f, 0f).Distance;
+        var from = _body.Position;
+        float seconds = _guide.AdviceNumber;
+        _ship.engine.STOP();
+        double rungAt = Time.GameTime;
+        double below = double.NaN;
+        while (_body.Velocity.Length() > 0.02f && !_guide.rules!.prichalil && Time.GameTime - rungAt < 60)
+        {
+            Step();
+            if (double.IsNaN(below) && _body.Velocity.Length() <= WinColl.DockingSpeed) below = Time.GameTime - rungAt;
+        }
+        float glided = Vector3.Distance(from, _body.Position);
+        Assert.InRange(glided, forecast * 0.9f, forecast * 1.1f + 0.5f);
+        Assert.InRange(below, seconds - 1.5, seconds + 1.5);
+        // Rung at the hint, the ferry comes to rest in the berth and docks.
+        Assert.True(_guide.rules!.prichalil, "rung when the guide said, the ferry docks");
+    }
+
+    [Fact]
+    public void Gliding_astern_short_of_the_berth_it_says_to_come_ahead_not_to_brake()
+    {
+        PlaceInLane(0f, 26f, 0f, -0.5f);
+        Assert.Equal(DockingAdvice.EaseAhead, _guide.Advice);
+        Assert.StartsWith("Ease ahead ", _guide.hint!.Value);
+    }
+
+    [Fact]
+    public void Inside_the_booms_too_fast_says_the_speed_and_the_limit_and_the_inset_lights_the_marks()
+    {
+        var unlit = _guide.marks[0]!.Color;
+        PlaceInLane(0f, RiverLayout.FerryLength / 2f + 2f, 0f, 0.9f);
+        Assert.Equal($"Too fast: {_body.Velocity.Length().ToString("0.0", CultureInfo.InvariantCulture)} m/s, the limit is 0.2", _guide.hint!.Value);
+        Assert.All(_guide.marks, m => Assert.NotEqual(unlit, m!.Color));
+        Assert.Equal(_guide.speedText!.Color, Color.FromBytes(200, 70, 60));
+
+        _body.Velocity = Vector3.Zero;
+        Step(3);
+        Assert.True(_guide.rules!.prichalil);
+        Assert.Equal("Drive the car over the ramp and stop on the green place", _guide.hint.Value);
+        Assert.False(_guide.inset!.ActiveSelf, "the inset goes once the ferry is moored");
+    }
+
+    [Fact]
+    public void The_shown_speed_never_contradicts_its_colour_at_the_limit()
+    {
+        PlaceInLane(0f, 200f, 0f);
+        var shown = new List<(string, bool)>();
+        // The hull's drag takes a little off in the frame's physics step, before the guide reads
         // the speed: these land just above, just below and again just above the 0.2 limit.
         foreach (float speed in new[] { 0.2075f, 0.2045f, 0.2075f })
         {
-            body.Velocity = new Vector3(speed, 0f, 0f);
+            _body.Velocity = new Vector3(speed, 0f, 0f);
             Step();
-            shown.Add((guide.speedText!.Value, guide.speedVerdict!.Value));
+            float read = _body.Velocity.Length();
+            shown.Add((_guide.speedText!.Value, _guide.speedText.Color == Color.FromBytes(70, 160, 90)));
+            Assert.Equal(read <= WinColl.DockingSpeed, shown[^1].Item2);
         }
-        Assert.Equal([("0.21 m/s", DockingGuide.TooFast), ("0.19 m/s", DockingGuide.SlowEnough), ("0.21 m/s", DockingGuide.TooFast)], shown);
+        Assert.All(shown, s => Assert.Equal(
+            float.Parse(s.Item1.Replace(" m/s", ""), CultureInfo.InvariantCulture) <= WinColl.DockingSpeed, s.Item2));
+        Assert.Equal("limit 0.20", _guide.speedLimit!.Value);
     }
 }

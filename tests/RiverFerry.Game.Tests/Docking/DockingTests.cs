@@ -52,9 +52,10 @@ public sealed class DockingTests : EngineTest
     [InlineData(true, true, true, true, true, 0.0f, true, 100)]
     [InlineData(true, true, true, true, true, 0.2f, true, 100)]
     [InlineData(true, true, true, true, true, 0.5f, false, 100)]
-    [InlineData(true, true, false, true, true, 0.0f, false, 0)]
-    [InlineData(true, false, true, true, true, 0.0f, false, 0)]
-    public void Docks_only_with_every_mark_at_low_speed(bool left, bool right, bool centre, bool front, bool back, float speed, bool docks, int accuracy)
+    [InlineData(true, true, false, true, true, 0.0f, false, 80)]
+    [InlineData(true, false, true, true, true, 0.0f, false, 80)]
+    [InlineData(false, false, true, false, false, 0.0f, false, 20)]
+    public void Docks_only_with_every_mark_at_low_speed_and_shows_20_a_mark(bool left, bool right, bool centre, bool front, bool back, float speed, bool docks, int accuracy)
     {
         PierZone(Vector3.Zero);
         SetMarks(left, right, centre, front, back);
@@ -83,28 +84,16 @@ public sealed class DockingTests : EngineTest
         Assert.Equal(0f, Time.TimeScale);
     }
 
-    [Theory]
-    [InlineData(80, 100)]
-    [InlineData(60, 60)]
-    [InlineData(100, 100)]
-    [InlineData(-20, 0)]
-    public void Accuracy_is_raised_from_80_and_kept_above_0(int count, int shown)
-    {
-        _rules.WinCount = count;
-        Step();
-        Assert.Equal(shown, _rules.WinCount);
-    }
-
     [Fact]
     public void Accuracy_and_counter_texts_use_the_game_format()
     {
         _rules.Winpercent = new SceneObject("Winpercent").AddComponent<Text>();
         _rules.CrushText = new SceneObject("CrushText").AddComponent<Text>();
-        _rules.WinCount = 40;
+        SetMarks(true, false, true, false, false);
         _rules.crush = 3;
         Step();
-        Assert.Equal("准确性: 40", _rules.Winpercent.Value);
-        Assert.Equal("渡船事故: 3/5", _rules.CrushText.Value);
+        Assert.Equal("Accuracy: 40", _rules.Winpercent.Value);
+        Assert.Equal("Ferry knocks: 3/5", _rules.CrushText.Value);
     }
 
     [Fact]
@@ -180,7 +169,7 @@ public sealed class DockingTests : EngineTest
             Assert.Equal(n, _rules.crush);
             Assert.Equal(n == 5, _manager.popupLose!.ActiveSelf);
         }
-        Assert.Equal(TG.GameManager.TooManyFerryKnocks, _manager.loseReasonText!.Value);
+        Assert.Equal(TG.GameManager.TooManyFerryKnocks.English, _manager.loseReasonText!.Value);
     }
 
     /// <summary>Throws a new body named <paramref name="name"/> at the heavy ferry's side, then takes it away.</summary>

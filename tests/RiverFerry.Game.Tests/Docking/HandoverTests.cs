@@ -50,6 +50,8 @@ public sealed class HandoverTests : EngineTest
         Assert.False(rules.CarControllers[second]!.Enabled);
         Assert.Same(rules.Cars[first]!.Transform, rules.CarCamera!.playerCar);
         Assert.True(rules.Gaz!.Enabled);
+        Assert.True(rules.Brake!.Enabled);
+        Assert.True(rules.Cars[first]!.GetComponent<Gameplay.Driving.CarCameraSetting>()!.Enabled);
         Assert.False(rules.WheelControl!.ActiveSelf);
 
         // The first car parks: the second takes over with the next stage value.

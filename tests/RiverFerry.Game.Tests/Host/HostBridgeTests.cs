@@ -110,6 +110,7 @@ public sealed class HostBridgeTests : EngineTest
     public void SpaceKeyGrantsACustomRewardOfOneHundred()
     {
         Bridge(hostPresent: false);
+        Gameplay.TestKeys.EnableForRun();
         Input.Feed.SetKey(KeyCode.Space, true);
         Step(3);
         Assert.Equal([100], _custom);

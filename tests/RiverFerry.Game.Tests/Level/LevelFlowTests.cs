@@ -39,6 +39,7 @@ public sealed class LevelFlowTests : EngineTest
         Preferences.SetInt(ProgressKeys.LevelStars(4), storedStars);
         Preferences.SetInt(ProgressKeys.Scores, 1000);
         StartLevel(4);
+        Gameplay.TestKeys.EnableForRun();
         // The score keys change the level score, but a win sets it outright.
         Input.Feed.SetKey(KeyCode.M, true);
         Step();
@@ -60,6 +61,22 @@ public sealed class LevelFlowTests : EngineTest
         Assert.Equal(["OpenWin"], HostTexts());
     }
 
+    [Fact]
+    public void For_a_player_the_test_keys_do_nothing()
+    {
+        StartLevel(3);
+        foreach (var key in new[] { KeyCode.O, KeyCode.L, KeyCode.P, KeyCode.M })
+        {
+            Input.Feed.SetKey(key, true);
+            Step();
+            Input.Feed.SetKey(key, false);
+            Step();
+        }
+        Assert.False(Shown(_manager.popupWin) || Shown(_manager.popupLose));
+        Assert.Equal(0, _manager.scoresOnCurrentLevel);
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
     [Theory]
     [InlineData(100, 1)]
     [InlineData(200, 2)]
@@ -71,6 +88,7 @@ public sealed class LevelFlowTests : EngineTest
     public void LoseShowsItsPanelStopsTimeAndWritesNoProgress()
     {
         StartLevel(2);
+        Gameplay.TestKeys.EnableForRun();
         Input.Feed.SetKey(KeyCode.L, true);
         Step();
 
@@ -144,25 +162,26 @@ public sealed class LevelFlowTests : EngineTest
     }
 
     [Theory]
-    [InlineData(0, 1)]
-    [InlineData(-3, 1)]
-    [InlineData(99, 10)]
-    public void AnUnplayableStoredLevelIsClampedAndLogged(int stored, int playable)
+    [InlineData(0, 1, false)]
+    [InlineData(-3, 1, true)]
+    [InlineData(99, 10, true)]
+    public void AnUnplayableStoredLevelIsClampedAndLoggedUnlessItIsTheMenusFirstStartValue(int stored, int playable, bool logged)
     {
         StartLevel(stored);
         _manager.Win();
 
         Assert.Equal(playable, Preferences.GetInt(ProgressKeys.LevelCurrent));
         Assert.Equal(3, Preferences.GetInt(ProgressKeys.LevelStars(playable)));
-        Assert.Contains(Lines(LogLevel.Warning), l => l.Contains($"stored level {stored}"));
+        Assert.Equal(logged, Lines(LogLevel.Warning).Any(l => l.Contains($"stored level {stored}")));
     }
 
     [Fact]
-    public void ALevelStoredWithTheWrongTypeCountsAsTheFirst()
+    public void ALevelStoredWithTheWrongTypeCountsAsTheFirstAndIsLogged()
     {
         Preferences.SetString(ProgressKeys.LevelCurrent, "five");
         Assert.Equal(1, LevelProgress.CurrentLevel());
         Assert.Equal(1, Preferences.GetInt(ProgressKeys.LevelCurrent));
+        Assert.Contains(Lines(LogLevel.Warning), l => l.Contains("stored level 0 is not playable"));
     }
 
     [Fact]

@@ -26,11 +26,12 @@ public sealed class CrosspromoLoaderTests : LocalServerFixture
     private void Await(Func<bool> condition) => StepUntil(condition, dt: 0);
 
     /// <summary>Keeps the clock still until <paramref name="count"/> requests for the path have failed (each failure is logged when it arrives).</summary>
-    private void AwaitFailures(string path, int count) =>
-        Await(() => Lines(LogLevel.Warning).Count(l => l.Contains(path + " failed", StringComparison.Ordinal)) >= count);
+    private void AwaitFailures(string path, int count) => Await(() => Failures(path) >= count);
+
+    private int Failures(string path) => Lines(LogLevel.Warning).Count(l => l.Contains(path + " failed", StringComparison.Ordinal));
 
     [Fact]
-    public void Entries_become_items_once_and_each_ready_item_is_announced_once_with_icons_retried_every_five_real_seconds()
+    public void Entries_become_items_once_and_each_ready_item_is_announced_once_with_a_failed_icon_asked_again_alone_after_five_real_seconds()
     {
         Server.SetPromoFault(Game("b"), new PromoFault(PromoFaultKind.NotFound));
         Server.SetPromoFault(Icon("c"), new PromoFault(PromoFaultKind.Html));
@@ -53,20 +54,44 @@ public sealed class CrosspromoLoaderTests : LocalServerFixture
         Assert.Equal((1, 1), (Server.PromoRequests(Game("d")), Server.PromoRequests(Icon("d"))));
         Step(12);
         AwaitFailures(Icon("d"), 2);
-        Step(302);
+        Assert.Equal(1, Server.PromoRequests(Game("d")));   // the confirmed link is not asked again
+        Step(602);   // the second retry comes 10 s after the second failure
         Await(() => ItemOf("/d").isReady);
 
         var d = ItemOf("/d");
-        Assert.True(d.isReady);
         Assert.Equal((IconSideOf(d), d.img!.Name), (DevServer.IconSide, d.id));
         Assert.Equal(CrosspromoLoader.Items.Where(i => i.isReady).Select(i => i.id), _announced);
         Assert.Equal(3, _announced.Count);
         Assert.Equal(1, Server.PromoRequests(Icon("c")));   // an icon that is no picture is never fetched again
+        Assert.Equal(3, Server.PromoRequests(Game("b")));   // the failing link, asked at 0, 5 and 15 s
+        Assert.Equal(0, Server.PromoRequests(Icon("b")));
+    }
 
-        CrosspromoLoader.Instance.LoadCrosspromo(json);   // the next pass retries only the dropped link
-        AwaitFailures(Game("b"), 2);
-        Assert.Equal(1, Server.PromoRequests(Icon("c")));
-        Assert.Equal(3, _announced.Count);
+    [Fact]
+    public void A_broken_item_is_asked_once_per_back_off_step_doubling_to_five_minutes_however_often_the_menu_asks()
+    {
+        Server.SetPromoFault(Icon("a"), new PromoFault(PromoFaultKind.NotFound));
+        Server.SetPromoFault(Game("b"), new PromoFault(PromoFaultKind.Refused));
+        string json = $"[{Entry("a")},{Entry("b")}]";
+        var failedAt = new List<float>();
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        CrosspromoLoader.Instance.LoadCrosspromo(json);
+        while (failedAt.Count < 8)
+        {
+            Assert.True(watch.Elapsed.TotalSeconds < 60, "the retries did not come");
+            // The clock holds still while a request is out, so only the loader's own waits count.
+            Step(1, Http.InFlight > 0 ? 0 : Frame);
+            if (Failures(Icon("a")) == failedAt.Count) continue;
+            failedAt.Add(Time.RealtimeSinceStartup);
+            // Every visit to the menu asks the loader again.
+            CrosspromoLoader.Instance.LoadCrosspromo(json);
+        }
+
+        var gaps = failedAt.Zip(failedAt.Skip(1), (a, b) => MathF.Round(b - a)).ToArray();
+        Assert.Equal([5f, 10f, 20f, 40f, 80f, 160f, 300f], gaps);
+        Assert.Equal(1, Server.PromoRequests(Game("a")));
+        Assert.Equal(8, Server.PromoRequests(Game("b")));   // the failing link keeps the same steps
+        Assert.Empty(_announced);
     }
 
     private static int IconSideOf(Item item) => (int)item.img!.Rect.Width;
@@ -88,17 +113,15 @@ public sealed class CrosspromoLoaderTests : LocalServerFixture
     }
 
     [Fact]
-    public void Overlapping_passes_announce_an_item_once()
+    public void A_second_call_while_the_pass_runs_only_adds_items_to_it()
     {
-        string json = $"[{Entry("a")}]";
-        CrosspromoLoader.Instance.LoadCrosspromo(json);
-        CrosspromoLoader.Instance.LoadCrosspromo(json);
-        Await(() => CrosspromoLoader.ItemsID.Count == 1);
-        // The second pass is given the icon too, or skipped it because the first had finished.
-        Await(() => Server.PromoRequests(Icon("a")) == 2 || Server.PromoRequests(Game("a")) == 1);
+        CrosspromoLoader.Instance.LoadCrosspromo($"[{Entry("a")}]");
+        CrosspromoLoader.Instance.LoadCrosspromo($"[{Entry("a")},{Entry("b")}]");
+        Await(() => CrosspromoLoader.ItemsID.Count == 2);
         Step(600);
 
-        Assert.Single(_announced);
+        Assert.Equal(2, _announced.Count);
+        Assert.Equal((1, 1), (Server.PromoRequests(Game("a")), Server.PromoRequests(Icon("a"))));
     }
 
     [Theory]
@@ -117,6 +140,8 @@ public sealed class CrosspromoLoaderTests : LocalServerFixture
         Assert.Equal(1, Server.PromoRequests(Icon("a")));
         Assert.Empty(_announced);
         Assert.Single(Lines(LogLevel.Warning), l => l.Contains("/promo/icon/a.png"));
+        // What the server sent reaches the log with its control characters written out.
+        Assert.DoesNotContain(LogTexts, t => t.Any(char.IsControl));
     }
 
     [Fact]
@@ -136,12 +161,12 @@ public sealed class CrosspromoLoaderTests : LocalServerFixture
     [InlineData(PromoFaultKind.NotFound)]
     [InlineData(PromoFaultKind.Refused)]
     [InlineData(PromoFaultKind.RedirectToFile)]
-    public void A_link_that_does_not_answer_drops_the_item_from_the_pass_without_an_icon_request(PromoFaultKind fault)
+    public void A_link_that_does_not_answer_holds_the_item_back_without_an_icon_request(PromoFaultKind fault)
     {
         Server.SetPromoFault(Game("a"), new PromoFault(fault));
         CrosspromoLoader.Instance.LoadCrosspromo($"[{Entry("a")}]");
         Await(() => Server.PromoRequests(Game("a")) == 1);
-        Step(700);
+        Step(280);
 
         Assert.False(CrosspromoLoader.Items[0].isValid);
         Assert.Equal((1, 0), (Server.PromoRequests(Game("a")), Server.PromoRequests(Icon("a"))));

@@ -98,10 +98,20 @@ public sealed class DebugToolsTests : EngineFixture
         }
         Assert.Empty(Drawn());
         console.ShowToggle();
-        Assert.Equal([("A", Color.White), ("A", Color.White), ("B", Color.Yellow), ("A", Color.Red)], Drawn());
+        // Red, like every colour drawn in the window, is lightened until it reads on the window's face.
+        var red = Color.Red.ReadableOn(Gui.WindowBackground, Gui.WindowTextContrast);
+        Assert.Equal([("A", Color.White), ("A", Color.White), ("B", Color.Yellow), ("A", red)], Drawn());
         console.collapse = true;
-        Assert.Equal([("A", Color.White), ("B", Color.Yellow), ("A", Color.Red)], Drawn());
+        Assert.Equal([("A", Color.White), ("B", Color.Yellow), ("A", red)], Drawn());
         Assert.Contains(Gui.DrawList.Commands, c => c.Runs is [{ Text: DebugConsole.Title }]);
+
+        Log.Info("<color=blue><b>Книга (book) прочитана из локального файла</b></color>");
+        Log.Exception(new InvalidOperationException("boom"));
+        Log.Assert("assert");
+        Drawn();
+        var inWindow = Gui.DrawList.Commands.Where(c => c.Runs is not null && c.Rect.Y > console.windowRect.Y + Gui.TitleBarHeight).SelectMany(c => c.Runs!).ToList();
+        Assert.Contains(inWindow, r => r.Text.StartsWith("Книга", StringComparison.Ordinal));
+        Assert.All(inWindow, r => Assert.True(Color.ContrastRatio(r.Color, Gui.WindowBackground) >= 4.5f, $"{r.Text}: {r.Color}"));
 
         for (int i = 0; i < 1005; i++) Log.Info("line " + i);
         Assert.Equal(DebugConsole.MaxLogs, console.logs.Count);
@@ -168,12 +178,18 @@ public sealed class DebugToolsTests : EngineFixture
         for (int i = 0; i < 9; i++) TapAt(i % 2 == 0 ? 0.1f : 0.9f);
         Assert.Equal(9, cheats.countTrueClick);
         Assert.False(CheatsPanel.activeCheat);
+        Assert.False(Gameplay.TestKeys.Active, "the test keys are off for a player");
         Assert.All(cheats.controls, c => Assert.False(c!.ActiveSelf));
         TapAt(0.9f);
 
         Assert.True(CheatsPanel.activeCheat);
+        Assert.True(Gameplay.TestKeys.Active, "unlocked tools turn the test keys on");
         Assert.Equal(["+100", "+1000", "Win", "Clear data", "Console", "Report"], cheats.controls.Select(c => c!.GetComponentInChildren<Text>()!.Value));
         Assert.All(cheats.controls, c => Assert.True(c!.ActiveSelf));
+        // Desktop-sized targets, above the console window when it opens.
+        var rects = cheats.controls.Select(c => c!.GetComponent<RectTransform>()!.ScreenRect).ToList();
+        Assert.All(rects, r => Assert.True(r.Height >= 32f, $"{r.Height} px"));
+        Assert.All(rects, r => Assert.True(r.Y + r.Height <= Tools.GetComponent<DebugConsole>()!.windowRect.Y, $"{r} under the console"));
         var later = new SceneObject("later").AddComponent<CheatsPanel>();
         var control = new SceneObject("control");
         control.SetActive(false);

@@ -15,8 +15,14 @@ public sealed class PromoTapTests : AnalyticsFixture
         GameScenes.Register();
     }
 
-    [Fact]
-    public void Every_promotion_tap_sends_its_event_with_the_main_menu()
+    /// <summary>A machine without a program that opens links.</summary>
+    private sealed class NoLinkOpener : ILinkHandler
+    {
+        public bool Open(Uri link) => false;
+    }
+
+    /// <summary>The menu with its promotion buttons shown: the server's flags and the ads rules in.</summary>
+    private void Menu()
     {
         var server = new SceneObject("ServerParams").AddComponent<ServerParams>();
         server.Enabled = false;
@@ -29,8 +35,30 @@ public sealed class PromoTapTests : AnalyticsFixture
         table.SetActive(false);
         table.AddComponent<AdsTable>().useCloudAds = false;
         table.SetActive(true);
+    }
+
+    private static void Tap(string name) => SceneObject.FindObjectsOfType<Button>().Single(b => b.Name == name).OnClick.Invoke();
+
+    [Fact]
+    public void Without_a_link_opener_a_tap_tells_the_player_in_one_dialog_that_holds_the_link()
+    {
+        LinkOpener.Use(new NoLinkOpener());
+        Menu();
+        Tap("btnPrivacyPolicy");
+
+        var alert = ModalDialogs.Top!;
+        Assert.Equal("OPEN THE LINK", alert.Title);
+        Assert.EndsWith("\n\n" + new Uri(LinkOpener.Opened.Single()).AbsoluteUri, alert.Message);
+        Assert.True(alert.TapButton("OK"));
+        Assert.False(ModalDialogs.IsOpen);
+    }
+
+    [Fact]
+    public void Every_promotion_tap_sends_its_event_with_the_main_menu()
+    {
+        Menu();
         string[] buttons = ["btnPrivacyPolicy", "btnRateApp", "btnMoreGames", "btnYouTube"];
-        foreach (var name in buttons) SceneObject.FindObjectsOfType<Button>().Single(b => b.Name == name).OnClick.Invoke();
+        foreach (var name in buttons) Tap(name);
 
         var main = ((int)AnalyticsPack.Menu.MainMenu).ToString();
         Assert.Equal(

@@ -76,6 +76,7 @@ public sealed class GameMomentsTests : AnalyticsFixture
         Click("CanvasGame/btnPause");
         Assert.Equal(AnalyticsPack.Menu.PauseWindow, analytics.CurrentMenu);
         Click("popupPause/Card/btnContinue");
+        Gameplay.TestKeys.EnableForRun();
         Input.Feed.SetKey(KeyCode.O, true);
         Step();
         Input.Feed.SetKey(KeyCode.O, false);
@@ -103,7 +104,7 @@ public sealed class GameMomentsTests : AnalyticsFixture
         Assert.Equal(AnalyticsPack.Menu.Levels, analytics.CurrentMenu);
         Click("popupLevels/goPanelLevels/btnLevel3");
 
-        Assert.Equal([("Settings", "6"), ("Tap Play Game", "9"), ("Tap Play Game", "9")], Taps);
+        Assert.Equal([("Settings", "6"), ("Tap Play Game", "1"), ("Tap Play Game", "9")], Taps);
     }
 
     [Fact]

@@ -45,7 +45,11 @@ public sealed class GeneralParamsTests : AnalyticsFixture
         Assert.Equal(1, StartGameCount);
         Assert.Equal(1, Service.InitCalls);
         Assert.Equal("US", Service.Records[0].paramsPackGeneral!["country_code"]);
-        Assert.Contains(LogTexts, t => t.StartsWith("[EVENT]\tStart Game\n[GENERAL]\n\tdevice_id:", StringComparison.Ordinal));
+        // The logged record shows the device id masked; the record itself keeps it whole.
+        string id = DeviceInfo.UniqueIdentifier;
+        Assert.Equal(id, Service.Records[0].paramsPackGeneral!["device_id"]);
+        Assert.Contains(LogTexts, t => t.StartsWith("[EVENT]\tStart Game\n[GENERAL]\n\tdevice_id:****" + id[^4..] + "\n", StringComparison.Ordinal));
+        Assert.DoesNotContain(LogTexts, t => t.Contains(id));
         analytics.Init();
         Assert.Equal(1, StartGameCount);
     }

@@ -46,8 +46,9 @@ public sealed class RecordFileTests : AnalyticsFixture
         var lines = Records();
         Assert.Equal(2, lines.Count);
         var first = lines[0];
-        Assert.Equal(["seq", "utc", "name", "common", "general", "engine", "packed"], first.EnumerateObject().Select(p => p.Name));
+        Assert.Equal(["seq", "run", "utc", "name", "common", "general", "engine", "packed"], first.EnumerateObject().Select(p => p.Name));
         Assert.Equal(1, first.GetProperty("seq").GetInt32());
+        Assert.Equal(sink.RunId, first.GetProperty("run").GetString());
         Assert.Equal("2024-12-17T15:48:00.000Z", first.GetProperty("utc").GetString());
         Assert.Equal(["menu", "type", "item"], first.GetProperty("common").EnumerateObject().Select(p => p.Name));
         Assert.Equal(7, first.GetProperty("general").EnumerateObject().Count());
@@ -86,9 +87,10 @@ public sealed class RecordFileTests : AnalyticsFixture
     }
 
     [Fact]
-    public void A_full_file_moves_aside_before_the_line_that_would_pass_the_limit()
+    public void A_full_file_moves_aside_before_the_line_that_would_pass_the_limit_and_three_old_files_are_kept()
     {
         Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+        for (int n = 1; n <= 3; n++) File.WriteAllText(FilePath + "." + n, $"old {n}\n");
         using (var big = File.Create(FilePath))
         {
             big.SetLength(JsonLinesAnalytics.RotateBytes - 20);
@@ -99,7 +101,25 @@ public sealed class RecordFileTests : AnalyticsFixture
         Sink().InvokeEvents(Record("Tap Shop", ("menu", "5")));
 
         Assert.Equal(JsonLinesAnalytics.RotateBytes - 20, new FileInfo(FilePath + ".1").Length);
+        Assert.Equal(["old 1\n", "old 2\n"], new[] { 2, 3 }.Select(n => File.ReadAllText(FilePath + "." + n)));
+        Assert.False(File.Exists(FilePath + ".4"));
         Assert.Equal("Tap Shop", Assert.Single(Records()).GetProperty("name").GetString());
+    }
+
+    [Fact]
+    public void One_sink_at_a_time_writes_a_file_and_each_runs_records_carry_their_own_run_id()
+    {
+        var first = Sink();
+        Assert.Throws<RecordFileInUseException>(() => new JsonLinesAnalytics(FilePath));
+        first.InvokeEvents(Record("Tap Shop"));
+        first.Dispose();
+
+        var second = Sink();
+        second.InvokeEvents(Record("Tap Shop"));
+        var records = Records();
+        Assert.Equal([1, 1], records.Select(r => r.GetProperty("seq").GetInt32()));
+        Assert.Equal([first.RunId, second.RunId], records.Select(r => r.GetProperty("run").GetString()));
+        Assert.NotEqual(first.RunId, second.RunId);
     }
 
     [Fact]

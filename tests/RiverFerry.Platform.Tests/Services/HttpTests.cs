@@ -174,6 +174,29 @@ public sealed class HttpTests(LoopbackServer server) : EngineFixture, IClassFixt
     }
 
     [Fact]
+    public void A_request_kept_on_its_host_follows_redirects_there_and_refuses_one_elsewhere()
+    {
+        var home = Http.Get(server.Url("/redirect/home"), sameHostOnly: true);
+        var away = Http.Get(server.Url("/redirect/away"), sameHostOnly: true);
+        var anywhere = Http.Get(server.Url("/redirect/away"));
+        StepUntilDone(home);
+        StepUntilDone(away);
+        StepUntilDone(anywhere);
+
+        Assert.Equal((200, "héllo 世界"), (home.StatusCode, home.Text));
+        Assert.Equal(("Redirect to another host refused", 302, ""), (away.Error, away.StatusCode, away.Text));
+        Assert.Null(anywhere.Error);
+    }
+
+    [Theory]
+    [InlineData("IHDR\0\0\0\0", "IHDR\\x00\\x00\\x00\\x00")]
+    [InlineData("two\r\nlines\tand \u001b[31mred", "two\\r\\nlines\\tand \\x1b[31mred")]
+    [InlineData("<b>\u007f\u0085", "<\u200Bb>\\x7f\\x85")]
+    [InlineData("plain", "plain")]
+    public void Server_text_for_the_log_writes_out_its_control_characters(string sent, string logged) =>
+        Assert.Equal(logged, ServerText.ForLog(sent));
+
+    [Fact]
     public void A_request_from_before_an_engine_reset_never_completes_into_the_new_run()
     {
         var request = Http.Get(server.Url("/endless"), timeoutSeconds: 0);

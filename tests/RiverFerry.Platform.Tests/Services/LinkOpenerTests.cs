@@ -8,7 +8,13 @@ public sealed class LinkOpenerTests : EngineFixture
     {
         public List<Uri> Links { get; } = new();
 
-        public void Open(Uri link) => Links.Add(link);
+        public bool Opens { get; set; } = true;
+
+        public bool Open(Uri link)
+        {
+            Links.Add(link);
+            return Opens;
+        }
     }
 
     private readonly RecordingHandler _handler = new();
@@ -30,6 +36,18 @@ public sealed class LinkOpenerTests : EngineFixture
         Assert.Equal(3, _handler.Links.Count);
         Assert.Equal("mailto:team@example.com?subject=RiverFerry&body=I%20rate%20this%20game%20at%203", _handler.Links[2].AbsoluteUri);
         Assert.DoesNotContain(Logged, m => m.Text.Contains("id=com"));
+    }
+
+    [Fact]
+    public void A_link_the_handler_cannot_open_is_handed_on_so_the_player_can_be_told()
+    {
+        var told = new List<string>();
+        LinkOpener.CannotOpen = told.Add;
+        LinkOpener.Open("https://example.com/privacy");
+        _handler.Opens = false;
+        LinkOpener.Open("https://example.com/rate me");
+
+        Assert.Equal(["https://example.com/rate%20me"], told);
     }
 
     [Fact]

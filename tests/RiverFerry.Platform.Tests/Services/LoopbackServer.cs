@@ -31,6 +31,10 @@ public sealed class LoopbackServer : IAsyncLifetime
         app.MapGet("/png", () => Results.Bytes(Png, "image/png"));
         app.MapGet("/jpg", () => Results.Bytes(Graphics.PictureFiles.Read("halves.jpg"), "image/jpeg"));
         app.MapGet("/status/{code:int}", (int code) => Results.StatusCode(code));
+        // Redirects to this server under its own address and under another host name.
+        app.MapGet("/redirect/home", () => Results.Redirect("/redirect/twice"));
+        app.MapGet("/redirect/twice", () => Results.Redirect("/text"));
+        app.MapGet("/redirect/away", (HttpContext context) => Results.Redirect($"http://localhost:{context.Connection.LocalPort}/text"));
         // A status line of the server's own choosing: rich-text tags and far too long.
         app.MapGet("/reason", (HttpContext context) =>
         {

@@ -59,7 +59,7 @@ public sealed partial class SmoothFollowC : Behaviour
         indexCam++;
         if (indexCam >= presets.Length) indexCam = 0;
         var preset = presets[indexCam];
-        target = preset.SecondTarget ? target2 : target1;
+        target = preset.Focus ?? (preset.SecondTarget ? target2 : target1);
         distance = preset.Distance;
         height = preset.Height;
         heightDamping = preset.HeightDamping;

@@ -54,10 +54,10 @@ public sealed class Cars : Behaviour
         CrushCarText.Value = _label;
     }
 
-    /// <summary>Text key of the counter's words; the count follows them.</summary>
-    public const string CarKnocksKey = "hud_car_knocks";
+    /// <summary>Text key of the counter, with "{0}" where the count goes.</summary>
+    public const string CarKnocksKey = "hud_car_knocks_count";
 
-    private string CounterText() => Localization.TextOr(CarKnocksKey, "汽车碰撞: ") + crush + "/5";
+    private string CounterText() => Localization.Format(CarKnocksKey, "Car knocks: {0}/5", crush);
 
     private int _labelCrush = -1;
     private string _label = "";

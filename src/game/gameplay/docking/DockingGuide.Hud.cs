@@ -1,47 +1,86 @@
 using System.Numerics;
+using RiverFerry.Game.Config;
 using RiverFerry.Game.Gameplay.Level;
+using RiverFerry.Game.Gameplay.Ship;
 using RiverFerry.Platform;
 
 namespace RiverFerry.Game.Gameplay.Docking;
 
 public sealed partial class DockingGuide
 {
-    private const int PlanWidth = 52;
-    private const int PlanHeight = 116;
-    private const int MarkSize = 16;
-
-    /// <summary>Where each mark sits on the plan (0..1 across, 0..1 from the bow), in the order of <see cref="marks"/>.</summary>
-    private static readonly Vector2[] MarkPlaces = [new(0.2f, 0.24f), new(0.8f, 0.24f), new(0.5f, 0.5f), new(0.5f, 0.12f), new(0.5f, 0.88f)];
+    private const int MarkSize = 10;
 
     /// <summary>
-    /// The hint line along the top of <paramref name="canvas"/> ("DockingHint"), and beside the
-    /// accuracy group <paramref name="accuracy"/> a card ("DockingGuide") with the ferry's plan,
-    /// its five mark lights and the speed, which shows and hides with that group.
+    /// The hint line along the top of <paramref name="canvas"/> ("DockingHint"), the speed card
+    /// under it ("SpeedCard", always shown) and the approach inset at the top right
+    /// ("DockingInset", shown near the target pier). The lanes, hull and mark places are set by
+    /// the scene after this.
     /// </summary>
-    public static DockingGuide Create(Transform canvas, Transform accuracy, WinColl rules)
+    public static DockingGuide Create(Transform canvas, WinColl rules, ShipControl ship, HullResistance? hull)
     {
         var guide = new SceneObject(nameof(DockingGuide)).AddComponent<DockingGuide>();
         guide.rules = rules;
+        guide.ship = ship;
+        guide.hull = hull;
 
         var pill = HudKit.Picture(canvas, "DockingHint", HudKit.TopCenter, new Vector2(0, -30), new Vector2(660, 42),
             HudPictures.RoundedBox(660, 42, 20f, HudPictures.Ink.WithAlpha(0.78f), HudPictures.Paper.WithAlpha(0.6f), 2f));
-        guide.hint = HudKit.Text(pill.Transform, "Text", HudKit.Center, Vector2.Zero, new Vector2(640, 40), Approach, 21f, HudPictures.Paper, TextAlign.MiddleCenter);
+        guide.hint = HudKit.Text(pill.Transform, "Text", HudKit.Center, Vector2.Zero, new Vector2(640, 40), HintText(DockingAdvice.Sail, 0f), 21f, HudPictures.Paper, TextAlign.MiddleCenter);
 
-        var card = HudKit.Picture(accuracy, "DockingGuide", HudKit.TopRight, new Vector2(110, -72), new Vector2(200, 144),
-            HudPictures.RoundedBox(200, 144, 16f, HudPictures.Paper, HudPictures.Brass, 4f));
-        var plan = HudKit.Picture(card.Transform, "FerryPlan", HudKit.Center, new Vector2(-58, 0), new Vector2(PlanWidth, PlanHeight), HudPictures.FerryPlan(PlanWidth, PlanHeight));
+        var card = HudKit.Picture(canvas, "SpeedCard", HudKit.TopCenter, new Vector2(0, -80), new Vector2(300, 40),
+            HudPictures.RoundedBox(300, 40, 14f, HudPictures.Paper, HudPictures.Brass, 3f));
+        guide.speedText = HudKit.Text(card.Transform, "Speed", HudKit.Center, new Vector2(-60, 0), new Vector2(150, 36), "", 22f, Lit, TextAlign.MiddleCenter);
+        guide.speedText.Bold = true;
+        guide.speedLimit = HudKit.Text(card.Transform, "SpeedLimit", HudKit.Center, new Vector2(76, 0), new Vector2(130, 36), "", 18f, Lit, TextAlign.MiddleCenter);
+
+        BuildInset(canvas, guide);
+        return guide;
+    }
+
+    private static void BuildInset(Transform canvas, DockingGuide guide)
+    {
+        var back = HudKit.Picture(canvas, "DockingInset", HudKit.TopRight, new Vector2(-140, -250), InsetSize,
+            HudPictures.RoundedBox((int)InsetSize.X, (int)InsetSize.Y, 14f, HudPictures.Sea.WithAlpha(0.88f), HudPictures.Brass, 3f));
+        guide.inset = back.SceneObject;
+        var map = back.Transform;
+        var block = HudPictures.RoundedBox(8, 8, 1f, Color.White, Color.White, 0f);
+        guide.insetPier = Piece(map, "Pier", block, HudPictures.Wood);
+        guide.insetBerth = Piece(map, "Berth", HudPictures.RoundedBox(48, 120, 6f, Color.Clear, Color.White, 3f), HudPictures.Paper.WithAlpha(0.45f));
+        guide.insetBoomLeft = Piece(map, "BoomLeft", block, HudPictures.Brass);
+        guide.insetBoomRight = Piece(map, "BoomRight", block, HudPictures.Brass);
+        guide.insetBoomEnd = Piece(map, "BoomEnd", block, HudPictures.Brass);
+        guide.insetFerry = Piece(map, "Ferry", HudPictures.FerryPlan(48, 120), Color.White);
+        guide.insetDrift = Piece(map, "Drift", HudPictures.Needle(10, 64), HudPictures.Paper);
+        guide.insetDrift.Pivot = new Vector2(0.5f, 0f);
+
         string[] names = ["MarkLeft", "MarkRight", "MarkCentre", "MarkFront", "MarkBack"];
-        for (int i = 0; i < MarkPlaces.Length; i++)
+        for (int i = 0; i < names.Length; i++)
         {
-            var at = new Vector2((MarkPlaces[i].X - 0.5f) * PlanWidth, (0.5f - MarkPlaces[i].Y) * PlanHeight);
-            var light = HudKit.Picture(plan.Transform, names[i], HudKit.Center, at, new Vector2(MarkSize, MarkSize), HudPictures.Disc(MarkSize, Color.White, HudPictures.Ink, 2f));
+            var light = HudKit.Picture(guide.insetFerry.Transform, names[i], HudKit.Center, Vector2.Zero, new Vector2(MarkSize, MarkSize), HudPictures.Disc(MarkSize, Color.White, HudPictures.Ink, 2f));
             light.Color = Unlit;
             guide.marks[i] = light;
         }
-        HudKit.Text(card.Transform, "SpeedLabel", HudKit.Center, new Vector2(34, 42), new Vector2(120, 26), "SPEED", 17f, HudPictures.Wood, TextAlign.MiddleCenter).Bold = true;
-        guide.speedText = HudKit.Text(card.Transform, "Speed", HudKit.Center, new Vector2(34, 10), new Vector2(124, 36), "0.00 m/s", 26f, HudPictures.Ink, TextAlign.MiddleCenter);
-        guide.speedText.Bold = true;
-        guide.speedVerdict = HudKit.Text(card.Transform, "SpeedVerdict", HudKit.Center, new Vector2(34, -30), new Vector2(124, 44), SlowEnough, 16f, HudPictures.Ink, TextAlign.MiddleCenter);
-        return guide;
+        var caption = HudKit.Text(map, "Caption", HudKit.BottomCenter, new Vector2(0, 16), new Vector2(InsetSize.X - 20, 24), "APPROACH", 15f, HudPictures.Paper, TextAlign.MiddleCenter);
+        caption.Bold = true;
+        LocalizedLabel.Attach(caption, "guide_inset_caption");
+        guide.inset.SetActive(false);
+    }
+
+    /// <summary>Puts the mark lights where the marks sit on the hull; called once the scene has set <see cref="markPlaces"/> and <see cref="hullSize"/>.</summary>
+    public void PlaceMarkLights()
+    {
+        for (int i = 0; i < marks.Length && i < markPlaces.Length; i++)
+        {
+            if (marks[i]?.GetComponent<RectTransform>() is not { } light) continue;
+            light.SetAnchors(new Vector2(0.5f + markPlaces[i].X / hullSize.X, 0.5f + markPlaces[i].Y / hullSize.Y));
+            light.AnchoredPosition = Vector2.Zero;
+        }
+    }
+
+    private static RectTransform Piece(Transform map, string name, Picture picture, Color colour)
+    {
+        var image = HudKit.Picture(map, name, HudKit.Center, Vector2.Zero, new Vector2(8, 8), picture);
+        image.Color = colour;
+        return image.SceneObject.GetComponent<RectTransform>()!;
     }
 }

@@ -1,68 +1,107 @@
-using System.Globalization;
+using System.Numerics;
+using RiverFerry.Game.App;
+using RiverFerry.Game.Config;
 using RiverFerry.Game.Gameplay.Level;
+using RiverFerry.Game.Gameplay.Ship;
 using RiverFerry.Platform;
 
 namespace RiverFerry.Game.Gameplay.Docking;
 
 /// <summary>
-/// Tells the player what the docking rules are waiting for: a hint line that follows the phase
-/// (sail to the pier, slow down, line up, drive the cars aboard), and beside the accuracy a plan
-/// of the ferry whose five marks light up as they are set, with the speed against the docking
-/// limit. Texts are rebuilt only when what they show changes.
+/// Tells the player how to dock, from the ferry's true place and motion against the target
+/// pier's lane: a hint line that says the next correction with its direction and size (line up
+/// so many metres to port, turn so many degrees, ring STOP now, allowing for the engine's slow
+/// answer), a top-down inset of the approach with the booms, the ferry's outline, its drift and
+/// the five marks, and the speed against the docking limit. Texts are rebuilt only when what
+/// they say changes.
 /// </summary>
 public sealed partial class DockingGuide : Behaviour
 {
-    public const string Approach = "Sail to the pier the orange arrow points at";
-    public const string CarryOver = "Carry the cars to the pier the orange arrow points at";
-    public const string SlowDown = "Too fast to dock: STOP, or SLOW astern to brake";
-    public const string LineUp = "Bring all five marks inside the yellow booms";
-    public const string HoldStill = "Hold still: docking";
-    public const string DriveAboard = "Drive the car over the ramp and stop on the green place";
-    public const string TooFast = "too fast: limit 0.2";
-    public const string SlowEnough = "slow enough";
-
     private static readonly Color Lit = HudPictures.Go;
     private static readonly Color Unlit = Color.FromBytes(70, 74, 84);
 
-    /// <summary>The ferry's rules, read every frame.</summary>
+    /// <summary>The ferry's rules, helm, body and hull, read every frame.</summary>
     public WinColl? rules;
+    public ShipControl? ship;
+    public HullResistance? hull;
+
+    /// <summary>The piers' lanes, by pier marker index.</summary>
+    public DockingLane[] lanes = [];
+
+    /// <summary>How far (m) from the target pier's end the inset and the lane hints start.</summary>
+    public float insetRange = 60f;
+
+    /// <summary>The ferry's hull (m, width by length), its bow's reach ahead of the centre and the mark zones' places (x across, z along the hull) in the order of <see cref="marks"/>.</summary>
+    public Vector2 hullSize = new(12f, 30f);
+    public float bowReach = 15f;
+    public Vector2[] markPlaces = new Vector2[5];
+
+    /// <summary>Half the size (m) of a mark zone.</summary>
+    public float markHalfSize = 0.5f;
 
     public Text? hint;
     public Text? speedText;
-    public Text? speedVerdict;
+    public Text? speedLimit;
 
-    /// <summary>The mark lights in the order left, right, centre, front, back.</summary>
+    /// <summary>The mark lights on the inset's ferry, in the order left, right, centre, front, back.</summary>
     public Image?[] marks = new Image?[5];
 
-    private string? _shownHint;
-    private int _shownSpeed = -1;
+    /// <summary>What the guide read this frame; the hint and the inset are drawn from it.</summary>
+    public DockingReadout Readout { get; private set; }
+
     private int _shownMarks = -1;
+    private int _shownSpeed = -1;
+    private Action? _relabel;
+
+    // A language change (or the table's late arrival) rewrites the texts on the next frame.
+    protected override void OnEnable()
+    {
+        _relabel ??= () =>
+        {
+            _shownAdvice = (DockingAdvice)(-1);
+            _shownSpeed = -1;
+            if (speedLimit is not null) speedLimit.Value = "";
+        };
+        EventBus.AddEventListener(BusEvents.UPDATE_GUI, _relabel);
+    }
+
+    protected override void OnDisable()
+    {
+        if (_relabel is not null) EventBus.RemoveEventListener(BusEvents.UPDATE_GUI, _relabel);
+    }
 
     protected override void Update()
     {
-        if (rules is null) return;
-        float speed = rules.carRG is null ? 0f : rules.carRG.Velocity.Length();
-        ShowHint(PhaseHint(rules, speed));
+        if (rules?.carRG is not { } body) return;
+        Readout = Read(body);
+        ShowHint(Advise(Readout));
         ShowMarks();
-        ShowSpeed(speed);
+        ShowSpeed(body.Velocity.Length());
+        DrawInset(Readout);
     }
 
-    /// <summary>The hint for where the level stands: who is driven, whether the ferry is in the target zone, how fast and how well placed.</summary>
-    public static string PhaseHint(WinColl rules, float speed)
+    /// <summary>The target pier's lane for the rules' stage, if the stage has one.</summary>
+    private bool TryTargetLane(out DockingLane lane)
     {
-        if (rules.prichalil) return DriveAboard;
-        bool second = LevelRows.TryFindStage(rules.LVL, out _, out bool isSecond) && isSecond;
-        if (!rules.EnterWinZOne) return second ? CarryOver : Approach;
-        if (speed > WinColl.DockingSpeed) return SlowDown;
-        bool allSet = rules.LeftMark && rules.RightMark && rules.CenterMark && rules.FrontMark && rules.BackMark;
-        return allSet ? HoldStill : LineUp;
+        lane = default;
+        if (!LevelRows.TryFindStage(rules!.LVL, out int row, out bool second)) return false;
+        int pier = second ? LevelRows.DestinationMarker(row) : LevelRows.FirstPierMarker(row);
+        if (pier >= lanes.Length) return false;
+        lane = lanes[pier];
+        return true;
     }
 
-    private void ShowHint(string text)
+    private DockingReadout Read(Rigidbody body)
     {
-        if (hint is null || ReferenceEquals(text, _shownHint)) return;
-        _shownHint = text;
-        hint.Value = text;
+        if (!TryTargetLane(out var lane)) return default;
+        var position = body.Position;
+        var place = lane.ToLane(position);
+        float heading = body.Transform.EulerAngles.Y;
+        float error = MathUtil.WrapSigned(lane.MooredHeading - heading);
+        var forward = body.Transform.Forward;
+        return new DockingReadout(true, lane, place.X, place.Y, error,
+            lane.DirectionToLane(body.Velocity), Vector3.Dot(body.Velocity, forward),
+            new Vector2(position.X - lane.End.X, position.Z - lane.End.Z).Length());
     }
 
     private void ShowMarks()
@@ -79,22 +118,27 @@ public sealed partial class DockingGuide : Behaviour
     private void ShowSpeed(float speed)
     {
         // Rounded toward the limit's side the speed is on, so the number never contradicts the
-        // verdict: 0.204 reads "0.21" and too fast, 0.199 reads "0.19" and slow enough.
+        // colour: 0.204 reads "0.21" and red, 0.199 reads "0.19" and green.
         bool slow = speed <= WinColl.DockingSpeed;
         int hundredths = (int)(slow ? MathF.Floor(speed * 100f) : MathF.Ceiling(speed * 100f));
         if (hundredths == _shownSpeed) return;
+        bool wasSlow = _shownSpeed >= 0 && _shownSpeed <= WinColl.DockingSpeed * 100f;
         _shownSpeed = hundredths;
+        var colour = slow ? Lit : HudPictures.Halt;
         if (speedText is not null)
         {
-            speedText.Value = (hundredths / 100f).ToString("0.00", CultureInfo.InvariantCulture) + " m/s";
-            speedText.Color = slow ? Lit : HudPictures.Halt;
+            speedText.Value = Localization.Format(SpeedKey, "{0:0.00} m/s", hundredths / 100f);
+            speedText.Color = colour;
         }
-        if (speedVerdict is not null)
+        if (speedLimit is not null && (speedLimit.Value.Length == 0 || slow != wasSlow))
         {
-            speedVerdict.Value = slow ? SlowEnough : TooFast;
-            speedVerdict.Color = slow ? Lit : HudPictures.Halt;
+            speedLimit.Value = Localization.Format(LimitKey, "limit {0:0.00}", WinColl.DockingSpeed);
+            speedLimit.Color = colour;
         }
     }
+
+    /// <summary>Text keys of the speed card.</summary>
+    public const string SpeedKey = "hud_speed_value", LimitKey = "hud_speed_limit";
 
     private static int Bit(bool on, int index) => on ? 1 << index : 0;
 }

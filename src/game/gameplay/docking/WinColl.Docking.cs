@@ -42,7 +42,7 @@ public sealed partial class WinColl
                 else DockFirst(row);
             }
         }
-        if (CenterMark && FrontMark && BackMark && RightMark && LeftMark) WinCount = 100;
+        WinCount = Accuracy;
     }
 
     protected override void OnTriggerExit(Collider other)
@@ -59,8 +59,10 @@ public sealed partial class WinColl
     /// <summary>The first docking of a level: the ferry is held at the pier and the first car takes over.</summary>
     private void DockFirst(int k)
     {
+        var ship = GetComponent<Ship.ShipControl>();
+        ship?.AllStop();
         // The cars come aboard over the bow: a ramp left raised would strand the level.
-        GetComponent<Ship.ShipControl>()?.LowerFrontRamp();
+        ship?.LowerFrontRamp();
         SetShown(prichal[LevelRows.FirstPierMarker(k)], false);
         SetShown(FerrysDots[0], true);
         int first = LevelRows.FirstCar(k);

@@ -35,6 +35,7 @@ public sealed partial class WinColl : Behaviour
     public Rigidbody? carRG;
     public float StopTimer;
     public Text? StopTimerText;
+    /// <summary>Docking accuracy in percent, as shown; it follows <see cref="Accuracy"/>.</summary>
     public int WinCount;
     public Text? Winpercent;
     public bool EnterWinZOne;
@@ -87,25 +88,33 @@ public sealed partial class WinColl : Behaviour
 
     protected override void Update()
     {
-        if (WinCount >= 80) WinCount = 100;
-        if (WinCount <= 0) WinCount = 0;
+        WinCount = Accuracy;
         CrashTimer -= Time.DeltaTime;
         // The texts are rebuilt only when their numbers change, not every frame.
         if (Winpercent is not null && WinCount != _shownWinCount)
         {
             _shownWinCount = WinCount;
-            Winpercent.Value = Localization.TextOr(AccuracyKey, "准确性: ") + WinCount;
+            Winpercent.Value = Localization.Format(AccuracyKey, "Accuracy: {0}", WinCount);
         }
         if (strelka is not null) strelka.Transform.LookAt(forST);
         if (CrushText is not null && crush != _shownCrush)
         {
             _shownCrush = crush;
-            CrushText.Value = Localization.TextOr(FerryKnocksKey, "渡船事故: ") + crush + "/5";
+            CrushText.Value = Localization.Format(FerryKnocksKey, "Ferry knocks: {0}/5", crush);
         }
     }
 
-    /// <summary>Text keys of the counters' words; the numbers follow them.</summary>
-    public const string AccuracyKey = "hud_accuracy", FerryKnocksKey = "hud_ferry_knocks";
+    /// <summary>What each mark set inside the pier zone adds to the accuracy shown: all five make 100.</summary>
+    public const int MarkWeight = 20;
+
+    /// <summary>How many of the five marks are set.</summary>
+    public int MarksSet => (LeftMark ? 1 : 0) + (RightMark ? 1 : 0) + (CenterMark ? 1 : 0) + (FrontMark ? 1 : 0) + (BackMark ? 1 : 0);
+
+    /// <summary>The docking accuracy shown: 20 for each mark that is set, so the number always agrees with the lit marks.</summary>
+    public int Accuracy => MarkWeight * MarksSet;
+
+    /// <summary>Text keys of the counters, each with "{0}" where its number goes.</summary>
+    public const string AccuracyKey = "hud_accuracy_value", FerryKnocksKey = "hud_ferry_knocks_count";
 
     private int _shownWinCount = -1;
     private int _shownCrush = -1;

@@ -4,14 +4,12 @@ namespace RiverFerry.Game.Gameplay.Docking;
 
 /// <summary>
 /// One of the ferry's marker zones: once per entry into a pier zone it sets its marks on the
-/// ferry's <see cref="WinColl"/> and adds 20 accuracy for each outer mark; leaving any trigger
-/// zone clears its marks and takes 20 off for each, the centre mark included. A solid collider
-/// (a buoy, the bank) that the zone brushes past is no zone: parting from it changes nothing.
+/// ferry's <see cref="WinColl"/>; leaving any trigger zone clears them and ends the entry. A solid collider (a buoy,
+/// the bank) that the zone brushes past is no zone: parting from it changes nothing. The
+/// accuracy the ferry shows follows from the marks that are set.
 /// </summary>
 public sealed class WincounPlus : Behaviour
 {
-    public const int MarkWeight = 20;
-
     public bool zashel;
     public WinColl? WC;
     public bool LeftMark;
@@ -23,22 +21,25 @@ public sealed class WincounPlus : Behaviour
     protected override void OnTriggerStay(Collider other)
     {
         if (zashel || WC is null || !other.CompareTag(WinColl.PierTag)) return;
-        if (LeftMark) { WC.LeftMark = true; WC.WinCount += MarkWeight; }
-        if (RightMark) { WC.RightMark = true; WC.WinCount += MarkWeight; }
-        if (CenterMark) WC.CenterMark = true;
-        if (FrontMark) { WC.FrontMark = true; WC.WinCount += MarkWeight; }
-        if (BackMark) { WC.BackMark = true; WC.WinCount += MarkWeight; }
+        SetMarks(true);
         zashel = !zashel;
     }
 
     protected override void OnTriggerExit(Collider other)
     {
         if (WC is null || !other.IsTrigger) return;
-        if (LeftMark) { WC.LeftMark = false; WC.WinCount -= MarkWeight; }
-        if (RightMark) { WC.RightMark = false; WC.WinCount -= MarkWeight; }
-        if (CenterMark) { WC.CenterMark = false; WC.WinCount -= MarkWeight; }
-        if (FrontMark) { WC.FrontMark = false; WC.WinCount -= MarkWeight; }
-        if (BackMark) { WC.BackMark = false; WC.WinCount -= MarkWeight; }
-        zashel = !zashel;
+        SetMarks(false);
+        // Cleared rather than flipped: leaving a zone of another kind (the water) while outside
+        // every pier zone must not leave the flag set, or the next pier entry would be ignored.
+        zashel = false;
+    }
+
+    private void SetMarks(bool set)
+    {
+        if (LeftMark) WC!.LeftMark = set;
+        if (RightMark) WC!.RightMark = set;
+        if (CenterMark) WC!.CenterMark = set;
+        if (FrontMark) WC!.FrontMark = set;
+        if (BackMark) WC!.BackMark = set;
     }
 }

@@ -53,7 +53,7 @@ public sealed class SendMsgAndroidUtil : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Space)) DispatchCustomAdReward(KeyboardCustomReward);
+        if (TestKeys.Pressed(KeyCode.Space)) DispatchCustomAdReward(KeyboardCustomReward);
     }
 
     protected override void OnDestroy()

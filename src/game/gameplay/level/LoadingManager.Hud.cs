@@ -1,4 +1,5 @@
 using System.Numerics;
+using RiverFerry.Game.Config;
 using RiverFerry.Platform;
 
 namespace RiverFerry.Game.Gameplay.Level;
@@ -14,8 +15,10 @@ public sealed partial class LoadingManager
     {
         var manager = new SceneObject(nameof(LoadingManager)).AddComponent<LoadingManager>();
         var panel = Panel.Create("loadingPanel", canvas, HudPictures.Ink);
-        HudKit.Text(panel.Transform, "Text", HudKit.Center, Vector2.Zero, new Vector2(600, 80), "LOADING...", 44f,
-            HudPictures.Paper, TextAlign.MiddleCenter).Bold = true;
+        var text = HudKit.Text(panel.Transform, "Text", HudKit.Center, Vector2.Zero, new Vector2(600, 80), "LOADING...", 44f,
+            HudPictures.Paper, TextAlign.MiddleCenter);
+        text.Bold = true;
+        LocalizedLabel.Attach(text, "loading");
         panel.SceneObject.SetActive(false);
         manager.loadingPanel = panel.SceneObject;
         return manager;

@@ -1,3 +1,4 @@
+using RiverFerry.Game.Config;
 using RiverFerry.Platform;
 
 namespace RiverFerry.Game.Gameplay.Menu;
@@ -32,20 +33,25 @@ public sealed class ProgressNotice : Behaviour
         if (!_toldMovedAside && store.MovedAsideTo is string aside)
         {
             _toldMovedAside = true;
-            Tell("Progress started afresh", $"The saved progress could not be read, so the game started afresh. The old file is kept as {aside}.");
+            Tell(new("notice_afresh_title", "Progress started afresh"),
+                new("notice_afresh_text", "The saved progress could not be read, so the game started afresh. The old file is kept as {0}."), aside);
         }
         if (!_toldReadError && store.ReadError is not null)
         {
             _toldReadError = true;
-            Tell("Progress will not be saved", $"The saved progress in {store.FilePath} could not be read. It is left untouched, and nothing is saved in this run.");
+            Tell(new("notice_unread_title", "Progress will not be saved"),
+                new("notice_unread_text", "The saved progress in {0} could not be read. It is left untouched, and nothing is saved in this run."), store.FilePath);
         }
         if (!_toldSaveError && store.SaveError is not null)
         {
             _toldSaveError = true;
-            Tell("Progress not saved", $"Your progress could not be saved to {store.FilePath}. The game goes on and tries again at the next save.");
+            Tell(new("notice_unsaved_title", "Progress not saved"),
+                new("notice_unsaved_text", "Your progress could not be saved to {0}. The game goes on and tries again at the next save."), store.FilePath);
         }
     }
 
-    private static void Tell(string title, string message) =>
-        new NativeAlert(title, message).SetPositiveButton("OK", null).Show();
+    /// <summary>A dialog in the interface language; <paramref name="file"/> goes where the message has "{0}".</summary>
+    private static void Tell(LocalText title, LocalText message, string file) =>
+        new NativeAlert(title.Current, Localization.Format(message.Key, message.English, file))
+            .SetPositiveButton(Localization.TextOr("dialog_ok", "OK"), null).Show();
 }

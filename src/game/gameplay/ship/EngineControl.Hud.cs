@@ -1,4 +1,5 @@
 using System.Numerics;
+using RiverFerry.Game.Config;
 using RiverFerry.Game.Gameplay.Level;
 using RiverFerry.Platform;
 
@@ -21,6 +22,15 @@ public sealed partial class EngineControl
         var centre = new Vector2(0, -40);
         HudKit.Picture(root.Transform, "Dial", HudKit.Center, centre, new Vector2(DialSize, DialSize), HudPictures.TelegraphDial((int)DialSize));
 
+        // The reply pointer, short and pale under the brass needle, shows the thrust the engine
+        // gives now: it follows the needle slowly, as the engine answers the telegraph.
+        var replyPointer = Panel.CreateRect(ReplyName, root.Transform, HudKit.Center, centre, new Vector2(16, DialSize * 0.3f));
+        replyPointer.Pivot = new Vector2(0.5f, 0f);
+        var replyImage = replyPointer.SceneObject.AddComponent<Image>();
+        replyImage.Picture = HudPictures.Needle(16, (int)(DialSize * 0.3f));
+        replyImage.Color = HudPictures.Paper;
+        replyImage.RaycastTarget = false;
+
         var needle = Panel.CreateRect(NeedleName, root.Transform, HudKit.Center, centre, new Vector2(18, DialSize * 0.45f));
         needle.Pivot = new Vector2(0.5f, 0f);
         var needleImage = needle.SceneObject.AddComponent<Image>();
@@ -29,27 +39,30 @@ public sealed partial class EngineControl
         needleImage.RaycastTarget = false;
         HudKit.Picture(root.Transform, "Hub", HudKit.Center, centre, new Vector2(26, 26), HudPictures.Disc(26, HudPictures.Brass, HudPictures.Ink));
 
-        (string Name, string Label, float Angle, Action Press)[] positions =
+        (string Name, string Label, string Key, float Angle, Action Press)[] positions =
         [
-            ("FullA", "FULL", 120f, engine.FullA),
-            ("HalfA", "HALF", 90f, engine.HalfA),
-            ("SlowA", "SLOW", 60f, engine.SlowA),
-            ("STOP", "STOP", 0f, engine.STOP),
-            ("SlowR", "SLOW", -60f, engine.SlowR),
-            ("HalfR", "HALF", -90f, engine.HalfR),
-            ("FullR", "FULL", -120f, engine.FullR),
+            ("FullA", "FULL", "telegraph_full", 120f, engine.FullA),
+            ("HalfA", "HALF", "telegraph_half", 90f, engine.HalfA),
+            ("SlowA", "SLOW", "telegraph_slow", 60f, engine.SlowA),
+            ("STOP", "STOP", "telegraph_stop", 0f, engine.STOP),
+            ("SlowR", "SLOW", "telegraph_slow", -60f, engine.SlowR),
+            ("HalfR", "HALF", "telegraph_half", -90f, engine.HalfR),
+            ("FullR", "FULL", "telegraph_full", -120f, engine.FullR),
         ];
-        foreach (var (name, label, angle, press) in positions)
+        foreach (var (name, label, key, angle, press) in positions)
         {
             // Counter-clockwise from straight up, as the needle turns.
             float a = angle * MathUtil.Deg2Rad;
             var at = centre + new Vector2(-MathF.Sin(a), MathF.Cos(a)) * ButtonRadius;
             var fill = angle > 0 ? HudPictures.Go : angle < 0 ? HudPictures.Halt : HudPictures.Paper;
-            HudKit.Button(root.Transform, name, HudKit.Center, at, new Vector2(84, 44), label, press,
+            var button = HudKit.Button(root.Transform, name, HudKit.Center, at, new Vector2(84, 44), label, press,
                 HudPictures.RoundedBox(84, 44, 10f, fill, HudPictures.Ink), fontSize: 18f, labelColor: angle != 0 ? HudPictures.Paper : null);
+            LocalizedLabel.Attach(button.Transform.Find("Label")!.SceneObject.GetComponent<Text>()!, key);
         }
-        HudKit.Text(root.Transform, "Ahead", HudKit.Center, centre + new Vector2(-150, -150), new Vector2(120, 30), "AHEAD", 18f, HudPictures.Go, TextAlign.MiddleCenter);
-        HudKit.Text(root.Transform, "Astern", HudKit.Center, centre + new Vector2(150, -150), new Vector2(120, 30), "ASTERN", 18f, HudPictures.Halt, TextAlign.MiddleCenter);
+        var ahead = HudKit.Text(root.Transform, "Ahead", HudKit.Center, centre + new Vector2(-150, -150), new Vector2(120, 30), "AHEAD", 18f, HudPictures.Go, TextAlign.MiddleCenter);
+        var astern = HudKit.Text(root.Transform, "Astern", HudKit.Center, centre + new Vector2(150, -150), new Vector2(120, 30), "ASTERN", 18f, HudPictures.Halt, TextAlign.MiddleCenter);
+        LocalizedLabel.Attach(ahead, "telegraph_ahead");
+        LocalizedLabel.Attach(astern, "telegraph_astern");
         return engine;
     }
 }

@@ -65,12 +65,33 @@ public sealed partial class ShipControl : Behaviour
         if (Input.GetKey(KeyCode.UpArrow)) rb.AddRelativeForce(Vector3.UnitZ * speed * dt);
         else if (Input.GetKey(KeyCode.DownArrow)) rb.AddRelativeForce(Vector3.UnitZ * (speed / -1.5f) * dt);
 
-        speedK = MathUtil.Lerp(speedK, engine is null ? 0f : engine.GetEngine(), dt * 0.1f);
+        // A hull held at the pier builds no thrust, so it leaves the pier at rest.
+        speedK = rb.IsKinematic ? 0f : MathUtil.Lerp(speedK, engine is null ? 0f : engine.GetEngine(), dt * 0.1f);
         rb.AddRelativeForce(Vector3.UnitZ * (speedK * speed) * dt);
+        if (engine) engine!.thrust = speedK;
+        if (IsHelmed) RingByKeys();
 
         if (_wheel) rb.AddTorque(new Vector3(0f, dt * tspeed * TurnFactor(_wheel!.angle), 0f));
 
         Transform.EulerAngles = new Vector3(0f, Transform.EulerAngles.Y, 0f);
+    }
+
+    /// <summary>Whether the ferry is the player's to steer: its wheel is on screen (it is hidden while a car is driven).</summary>
+    public bool IsHelmed => WHL is { ActiveInHierarchy: true };
+
+    /// <summary>W and S ring the telegraph one step ahead or astern.</summary>
+    private void RingByKeys()
+    {
+        if (Input.GetKeyDown(KeyCode.W)) engine?.RingStep(1);
+        if (Input.GetKeyDown(KeyCode.S)) engine?.RingStep(-1);
+    }
+
+    /// <summary>On docking: the telegraph rings STOP and the thrust drops at once, so nothing pushes the moored hull.</summary>
+    public void AllStop()
+    {
+        engine?.STOP();
+        speedK = 0f;
+        if (engine) engine!.thrust = 0f;
     }
 
     /// <summary>Wheel angle to turning factor: capped at 1 to the right only; the wheel's own limit bounds the left.</summary>

@@ -28,6 +28,9 @@ public sealed partial class WheelControl : Control
 
     public Picture? wheelTexture;
 
+    /// <summary>How fast A and D turn the wheel, degrees per second.</summary>
+    public float keyTurnRate = 180f;
+
     public float Angle
     {
         get => angle;
@@ -48,7 +51,9 @@ public sealed partial class WheelControl : Control
         UpdateTouches();
         if (!hasTouches)
         {
-            Angle = MathUtil.Lerp(angle, 0f, Time.SmoothDeltaTime * 3f);
+            // A and D turn the wheel on a desktop, as a finger would; let go, it springs back.
+            float keys = (Input.GetKey(KeyCode.D) ? 1f : 0f) - (Input.GetKey(KeyCode.A) ? 1f : 0f);
+            Angle = keys != 0f ? angle + keys * keyTurnRate * Time.DeltaTime : MathUtil.Lerp(angle, 0f, Time.SmoothDeltaTime * 3f);
             return;
         }
         var touch = GetTouch(0);

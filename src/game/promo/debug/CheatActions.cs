@@ -16,7 +16,7 @@ public sealed class CheatActions : Behaviour
 
     protected override void Awake()
     {
-        _addMoney = amount => Preferences.SetInt(ProgressKeys.Scores, Preferences.GetInt(ProgressKeys.Scores) + amount);
+        _addMoney = amount => LevelProgress.AddScore(amount);
         _winLevel = () =>
         {
             if (SceneManager.ActiveScene.Name == GameScenes.Game) global::TG.GameManager.Find()?.Win();

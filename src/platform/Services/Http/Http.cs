@@ -22,14 +22,18 @@ public static class Http
 
     /// <param name="timeoutSeconds">Real seconds for the whole request; zero or less means no time-out.</param>
     /// <param name="maxResponseBytes">A smaller body cap for this request (nothing past it is read); null keeps <see cref="MaxResponseBytes"/>.</param>
-    public static WebRequest Get(string url, float timeoutSeconds = 30f, int? maxResponseBytes = null) =>
-        Send(HttpMethod.Get, url, null, timeoutSeconds, maxResponseBytes);
+    /// <param name="sameHostOnly">
+    /// Follow only redirects that stay on the URL's host; one to another host fails the request
+    /// with "Redirect to another host refused", so what the request carries goes nowhere else.
+    /// </param>
+    public static WebRequest Get(string url, float timeoutSeconds = 30f, int? maxResponseBytes = null, bool sameHostOnly = false) =>
+        Send(HttpMethod.Get, url, null, timeoutSeconds, maxResponseBytes, sameHostOnly);
 
     /// <summary>POSTs application/x-www-form-urlencoded fields in the given order.</summary>
     public static WebRequest PostForm(string url, IEnumerable<KeyValuePair<string, string>> fields, float timeoutSeconds = 30f) =>
-        Send(HttpMethod.Post, url, new FormUrlEncodedContent(fields ?? []), timeoutSeconds, null);
+        Send(HttpMethod.Post, url, new FormUrlEncodedContent(fields ?? []), timeoutSeconds, null, sameHostOnly: false);
 
-    private static WebRequest Send(HttpMethod method, string url, HttpContent? content, float timeoutSeconds, int? maxResponseBytes)
+    private static WebRequest Send(HttpMethod method, string url, HttpContent? content, float timeoutSeconds, int? maxResponseBytes, bool sameHostOnly)
     {
         var request = new WebRequest(url ?? "", method.Method, _generation.Token);
         _inFlight++;
@@ -45,7 +49,7 @@ public static class Http
         TimeSpan? timeout = timeoutSeconds > 0 && float.IsFinite(timeoutSeconds) ? TimeSpan.FromSeconds(timeoutSeconds) : null;
         int maxBytes = Math.Min(maxResponseBytes ?? MaxResponseBytes, MaxResponseBytes);
         var token = stop.Token;
-        _ = Task.Run(async () => Deliver(request, await HttpTransfer.Run(message, timeout, maxBytes, token).ConfigureAwait(false)));
+        _ = Task.Run(async () => Deliver(request, await HttpTransfer.Run(message, timeout, maxBytes, sameHostOnly, token).ConfigureAwait(false)));
         return request;
     }
 

@@ -12,10 +12,20 @@ internal static class HttpTransfer
     public const string TimeoutError = "Request timeout";
     public const string AbortedError = "Request aborted";
 
-    public static readonly HttpClient Client = new(new SocketsHttpHandler
+    public const string OffHostRedirectError = "Redirect to another host refused";
+
+    private const int MaxRedirects = 10;
+
+    public static readonly HttpClient Client = NewClient(followRedirects: true);
+
+    /// <summary>For requests that must stay on their host: redirects are followed here, by hand.</summary>
+    private static readonly HttpClient OwnRedirectsClient = NewClient(followRedirects: false);
+
+    private static HttpClient NewClient(bool followRedirects) => new(new SocketsHttpHandler
     {
         AutomaticDecompression = DecompressionMethods.All,
-        MaxAutomaticRedirections = 10,
+        AllowAutoRedirect = followRedirects,
+        MaxAutomaticRedirections = MaxRedirects,
         PooledConnectionLifetime = TimeSpan.FromMinutes(5),
     })
     {
@@ -23,16 +33,20 @@ internal static class HttpTransfer
     };
 
     /// <param name="timeout">Real time for the whole transfer, body included; null for none.</param>
+    /// <param name="sameHostOnly">Follow only redirects to the request's own host; one elsewhere fails the request.</param>
     /// <param name="stop">Cancelled by an abort or an engine reset.</param>
-    public static async Task<HttpOutcome> Run(HttpRequestMessage message, TimeSpan? timeout, int maxBytes, CancellationToken stop)
+    public static async Task<HttpOutcome> Run(HttpRequestMessage message, TimeSpan? timeout, int maxBytes, bool sameHostOnly, CancellationToken stop)
     {
         using var timer = new CancellationTokenSource();
         if (timeout is { } t) timer.CancelAfter(t);
         using var linked = CancellationTokenSource.CreateLinkedTokenSource(stop, timer.Token);
         try
         {
-            using var response = await Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, linked.Token).ConfigureAwait(false);
+            using var response = sameHostOnly
+                ? await SendWithinHost(message, linked.Token).ConfigureAwait(false)
+                : await Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, linked.Token).ConfigureAwait(false);
             int status = (int)response.StatusCode;
+            if (sameHostOnly && IsRedirect(response)) return HttpOutcome.Failed(OffHostRedirectError, status);
             if (status >= 400) return HttpOutcome.Failed(StatusLine(response), status);
             if (response.Content.Headers.ContentLength > maxBytes) return HttpOutcome.Failed(TooLarge(maxBytes), status);
             var body = await ReadCapped(response.Content, maxBytes, linked.Token).ConfigureAwait(false);
@@ -60,6 +74,31 @@ internal static class HttpTransfer
             message.Dispose();
         }
     }
+
+    /// <summary>
+    /// Sends the request and follows its redirects while they stay on its host (any port or
+    /// scheme of it). Returns the first answer that is no redirect, or the redirect that would
+    /// leave the host (or one too many), which the caller refuses.
+    /// </summary>
+    private static async Task<HttpResponseMessage> SendWithinHost(HttpRequestMessage first, CancellationToken token)
+    {
+        string host = first.RequestUri!.IdnHost;
+        var uri = first.RequestUri;
+        var response = await OwnRedirectsClient.SendAsync(first, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
+        for (int hop = 0; hop < MaxRedirects && IsRedirect(response); hop++)
+        {
+            var target = new Uri(uri, response.Headers.Location!);
+            if (target.Scheme is not ("http" or "https") || !string.Equals(target.IdnHost, host, StringComparison.OrdinalIgnoreCase)) break;
+            response.Dispose();
+            uri = target;
+            using var next = new HttpRequestMessage(HttpMethod.Get, target);
+            response = await OwnRedirectsClient.SendAsync(next, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
+        }
+        return response;
+    }
+
+    private static bool IsRedirect(HttpResponseMessage response) =>
+        (int)response.StatusCode is 301 or 302 or 303 or 307 or 308 && response.Headers.Location is not null;
 
     /// <summary>The body, or null as soon as it grows past <paramref name="maxBytes"/> (the rest is never read).</summary>
     private static async Task<byte[]?> ReadCapped(HttpContent content, int maxBytes, CancellationToken token)

@@ -57,7 +57,7 @@ public sealed class WebRequest : IWait
         if (!IsDone || Error is not null) return null;
         string name = LoggedUrl.Of(Url);
         var picture = PictureDecoder.Decode(_bytes, name, limits, out var problem);
-        if (picture is null) Log.Warning($"picture from {name} could not be decoded: {problem}");
+        if (picture is null) Log.Warning($"picture from {name} could not be decoded: {ServerText.ForLog(problem)}");
         return picture;
     }
 

@@ -9,17 +9,19 @@ namespace RiverFerry.Platform;
 /// </summary>
 public sealed class DesktopLinkHandler : ILinkHandler
 {
-    public void Open(Uri link)
+    public bool Open(Uri link)
     {
         var start = new ProcessStartInfo(Opener) { UseShellExecute = false };
         start.ArgumentList.Add(link.AbsoluteUri);
         try
         {
             using var process = Process.Start(start);
+            return true;
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException)
         {
             Log.Error($"could not start {Opener} to open a link: {e.Message}");
+            return false;
         }
     }
 

@@ -18,7 +18,11 @@ public static class LinkOpener
     {
         OpenedLinks.Clear();
         Handler = null;
+        CannotOpen = null;
     });
+
+    /// <summary>Called with the checked link when the handler had nothing to open it with, so the player can be told; one at a time.</summary>
+    public static Action<string>? CannotOpen { get; set; }
 
     /// <summary>The accepted links of this run, as they were given, oldest first.</summary>
     public static IReadOnlyList<string> Opened => OpenedLinks;
@@ -36,7 +40,7 @@ public static class LinkOpener
         }
         OpenedLinks.Add(url);
         Log.Info($"opening link {LoggedUrl.Of(url)}");
-        Handler?.Open(link);
+        if (Handler is not null && !Handler.Open(link)) CannotOpen?.Invoke(link.AbsoluteUri);
     }
 
     private static bool TryCheck(string? url, out Uri link, out string problem)

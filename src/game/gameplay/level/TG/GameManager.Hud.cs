@@ -1,4 +1,5 @@
 using System.Numerics;
+using RiverFerry.Game.Config;
 using RiverFerry.Game.Gameplay.Level;
 using RiverFerry.Platform;
 
@@ -20,12 +21,16 @@ public sealed partial class GameManager
         manager.cameraAudioListener = cameraAudioListener;
         var root = canvas.Transform;
 
-        HudKit.Button(root, "btnPause", HudKit.TopRight, new Vector2(-52, -52), new Vector2(72, 72), "", manager.PauseFromButton, HudPictures.PauseIcon(72));
+        manager.pauseButton = HudKit.Button(root, "btnPause", HudKit.TopRight, new Vector2(-52, -52), new Vector2(72, 72), "", manager.PauseFromButton, HudPictures.PauseIcon(72));
 
         var cardSize = new Vector2(560, 380);
-        manager.popupPause = HudKit.Popup(root, "popupPause", "PAUSED", new Vector2(560, 210));
+        manager.popupPause = HudKit.Popup(root, "popupPause", "PAUSED", new Vector2(600, 300));
         var pause = HudKit.Card(manager.popupPause);
+        // The desktop's keys, for a player who reaches for the keyboard.
+        var keys = HudKit.Text(pause, "Keys", HudKit.Center, new Vector2(0, 22), new Vector2(560, 90), PauseKeys, 19f, HudPictures.Ink, TextAlign.MiddleCenter);
+        LocalizedLabel.Attach(keys, "game_pause_keys");
         AddButtons(pause, ("Continue", manager.ContinueFromButton), ("Restart", manager.btnRestart), ("Menu", manager.btnMainMenu));
+        manager.continueButton = pause.Find("btnContinue")!.SceneObject.GetComponent<Button>();
 
         manager.popupWin = HudKit.Popup(root, "popupWin", "LEVEL COMPLETE", cardSize);
         var win = HudKit.Card(manager.popupWin);
@@ -49,6 +54,9 @@ public sealed partial class GameManager
         canvas.SceneObject.SetActive(true);
         return manager;
     }
+
+    /// <summary>The keys the pause panel lists.</summary>
+    public const string PauseKeys = "Ferry: W / S ring the telegraph, A / D turn the wheel, arrows push\nCar: W / S gas and brake, A / D steer   ·   Esc: pause";
 
     /// <summary>A row of equal buttons along the bottom of a popup card.</summary>
     private static void AddButtons(Transform card, params (string Label, Action OnClick)[] buttons)

@@ -1,3 +1,5 @@
+using RiverFerry.Game.Config;
+using RiverFerry.Game.Gameplay;
 using RiverFerry.Game.Gameplay.Host;
 using RiverFerry.Game.Gameplay.Level;
 using RiverFerry.Game.Scenes;
@@ -23,6 +25,11 @@ public sealed partial class GameManager : Behaviour
     public int scoresOnCurrentLevel;
 
     public SceneObject? popupPause;
+
+    /// <summary>The pause button and the pause panel's CONTINUE: Esc presses them, so it does all that is hooked to them.</summary>
+    public Button? pauseButton;
+    public Button? continueButton;
+
     public SceneObject? popupWin;
     public SceneObject? popupLose;
 
@@ -56,19 +63,22 @@ public sealed partial class GameManager : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.O)) Win();
-        if (Input.GetKeyDown(KeyCode.L)) Lose(LostByTestKey);
-        if (Input.GetKeyDown(KeyCode.P)) scoresOnCurrentLevel += 50;
-        if (Input.GetKeyDown(KeyCode.M)) scoresOnCurrentLevel -= 50;
+        if (TestKeys.Pressed(KeyCode.O)) Win();
+        if (TestKeys.Pressed(KeyCode.L)) Lose(LostByTestKey);
+        if (TestKeys.Pressed(KeyCode.P)) scoresOnCurrentLevel += 50;
+        if (TestKeys.Pressed(KeyCode.M)) scoresOnCurrentLevel -= 50;
         if (Input.GetKeyDown(KeyCode.Escape)) EscapePressed();
     }
 
-    /// <summary>Esc pauses and resumes as the pause button and the panel's CONTINUE do; an ended level stays on its panel.</summary>
+    /// <summary>
+    /// Esc presses the pause button, or the panel's CONTINUE while paused, so everything hooked to
+    /// those buttons (interval ads, analytics) follows; an ended level stays on its panel.
+    /// </summary>
     private void EscapePressed()
     {
         if (LevelEnded) return;
-        if (popupPause is { ActiveSelf: true }) ContinueFromButton();
-        else PauseFromButton();
+        var button = popupPause is { ActiveSelf: true } ? continueButton : pauseButton;
+        if (button is { Interactable: true }) button.OnClick.Invoke();
     }
 
     /// <summary>What the pause button does: tell the host, then pause.</summary>
@@ -97,10 +107,8 @@ public sealed partial class GameManager : Behaviour
         Message("Win");
         scoresOnCurrentLevel = WinScore;
         Time.TimeScale = 0f;
-        // The total saturates: a long-kept store must not wrap to a negative score.
-        int total = (int)Math.Clamp((long)Preferences.GetInt(ProgressKeys.Scores) + scoresOnCurrentLevel, int.MinValue, int.MaxValue);
-        Preferences.SetInt(ProgressKeys.Scores, total);
-        if (winScoreText is not null) winScoreText.Value = "Score " + scoresOnCurrentLevel + "   ·   Total " + total;
+        LevelProgress.AddScore(scoresOnCurrentLevel);
+        ShowWinScore();
         SetShown(popupWin, true);
         int stars = StarsFor(scoresOnCurrentLevel);
         for (int i = 0; i < 3; i++)
@@ -112,6 +120,12 @@ public sealed partial class GameManager : Behaviour
         if (Preferences.GetInt(key) < stars) Preferences.SetInt(key, stars);
         // Progress is what the player plays for: keep it even if the game is killed on the win panel.
         Preferences.Save();
+    }
+
+    /// <summary>The win panel's score line: the level's score and the stored total, also after a reward has raised it.</summary>
+    public void ShowWinScore()
+    {
+        if (winScoreText is not null) winScoreText.Value = Localization.Format("game_score_total", "Score {0}   ·   Total {1}", scoresOnCurrentLevel, Preferences.GetInt(ProgressKeys.Scores));
     }
 
     /// <summary>Stars for a level score: 3 from 300, 2 from 200, otherwise 1.</summary>
@@ -128,21 +142,21 @@ public sealed partial class GameManager : Behaviour
     }
 
     /// <summary>Loses the level and says why on the lose panel, in one line; ignored once the level has ended.</summary>
-    public void Lose(string reason)
+    public void Lose(LocalText reason)
     {
         if (LevelEnded) return;
         LoseReason = reason;
-        if (loseReasonText is not null) loseReasonText.Value = reason;
+        if (loseReasonText is not null) loseReasonText.Value = reason.Current;
         Lose();
     }
 
-    /// <summary>Why the level was lost, or empty when the caller gave no reason.</summary>
-    public string LoseReason { get; private set; } = "";
+    /// <summary>Why the level was lost, or null when the caller gave no reason.</summary>
+    public LocalText? LoseReason { get; private set; }
 
-    public const string CarInWater = "A car fell into the water.";
-    public const string TooManyFerryKnocks = "The ferry was knocked five times.";
-    public const string TooManyCarKnocks = "A car was knocked five times.";
-    public const string LostByTestKey = "Lost with the test key L.";
+    public static readonly LocalText CarInWater = new("game_lose_water", "A car fell into the water.");
+    public static readonly LocalText TooManyFerryKnocks = new("game_lose_ferry_knocks", "The ferry was knocked five times.");
+    public static readonly LocalText TooManyCarKnocks = new("game_lose_car_knocks", "A car was knocked five times.");
+    public static readonly LocalText LostByTestKey = new("game_lose_test_key", "Lost with the test key L.");
 
     /// <summary>Pauses (and shows the pause panel) or resumes; tells the host nothing.</summary>
     public void btnPauseOnOff(bool on)

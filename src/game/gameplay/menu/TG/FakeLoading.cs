@@ -1,3 +1,4 @@
+using RiverFerry.Game.Config;
 using RiverFerry.Game.Scenes;
 using RiverFerry.Platform;
 
@@ -5,7 +6,8 @@ namespace TG;
 
 /// <summary>
 /// The start-up loading bar: it fills at a random pace that changes now and then, and after
-/// <see cref="fakeLoadingTime"/> seconds of that paced time loads the menu. It waits for nothing else.
+/// <see cref="fakeLoadingTime"/> seconds of that paced time opens the next screen (<see cref="openNext"/>,
+/// the menu unless the run asked for another). It waits for nothing else.
 /// </summary>
 public sealed class FakeLoading : Behaviour
 {
@@ -16,6 +18,14 @@ public sealed class FakeLoading : Behaviour
     public float time;
     public float speed;
     public float fs;
+
+    /// <summary>What the full bar opens, once: the menu, unless the run asked for another screen.</summary>
+    public Action openNext = () => SceneManager.LoadScene(GameScenes.Menu);
+
+    private bool _opened;
+
+    /// <summary>The bar's caption at <paramref name="percent"/> per cent, in the interface language.</summary>
+    public static string ProgressText(int percent) => Localization.Format("start_loading", "LOADING...{0}%", percent);
 
     protected override void Awake() => time = 0f;
 
@@ -31,7 +41,9 @@ public sealed class FakeLoading : Behaviour
         time += dt * speed;
         percent = time / fakeLoadingTime;
         if (imageProgressBar is not null) imageProgressBar.FillAmount = percent;
-        if (textProgress is not null) textProgress.Value = "LOADING..." + (int)(percent * 100f) + "%";
-        if (time > fakeLoadingTime) SceneManager.LoadScene(GameScenes.Menu);
+        if (textProgress is not null) textProgress.Value = ProgressText((int)(percent * 100f));
+        if (time <= fakeLoadingTime || _opened) return;
+        _opened = true;
+        openNext();
     }
 }

@@ -1,0 +1,24 @@
+namespace RiverFerry.Game.Gameplay.Docking;
+
+/// <summary>What the docking guide's hint line tells the player to do next.</summary>
+public enum DockingAdvice
+{
+    None,
+    Sail,
+    Carry,
+    LineUpStarboard,
+    LineUpPort,
+    LineUpAhead,
+    LineUpAstern,
+    BackOut,
+    TurnStarboard,
+    TurnPort,
+    EaseAhead,
+    GlidingIn,
+    RingStop,
+    RingAstern,
+    TooFast,
+    Marks,
+    HoldStill,
+    DriveAboard,
+}

@@ -1,0 +1,144 @@
+using RiverFerry.Game.Config;
+using RiverFerry.Game.Gameplay.Ship;
+using RiverFerry.Platform;
+
+namespace RiverFerry.Game.Gameplay.Docking;
+
+public sealed partial class DockingGuide
+{
+    /// <summary>Each advice's text key and English text; "{0}" is its number.</summary>
+    private static readonly (string Key, string English)[] Texts =
+    [
+        ("", ""),
+        ("guide_sail", "Sail to the pier the orange arrow points at"),
+        ("guide_carry", "Carry the cars to the pier the orange arrow points at"),
+        ("guide_line_up_starboard", "Line up: {0} m to starboard"),
+        ("guide_line_up_port", "Line up: {0} m to port"),
+        ("guide_line_up_ahead", "Line up: {0} m ahead, then turn"),
+        ("guide_line_up_astern", "Line up: {0} m astern, then turn"),
+        ("guide_back_out", "Too far to the side: ring HALF astern, back out about {0} m and come in again"),
+        ("guide_turn_starboard", "Turn {0}° to starboard"),
+        ("guide_turn_port", "Turn {0}° to port"),
+        ("guide_ease_ahead", "Ease ahead {0} m"),
+        ("guide_gliding", "Gliding in: {0} m to go"),
+        ("guide_ring_stop", "Ring STOP now: the engine needs about {0} s"),
+        ("guide_ring_astern", "Ring HALF astern: STOP alone would hit the pier"),
+        ("guide_too_fast", "Too fast: {0} m/s, the limit is 0.2"),
+        ("guide_marks", "Bring all five marks inside the yellow booms"),
+        ("guide_hold", "Hold still: docking"),
+        ("guide_drive", "Drive the car over the ramp and stop on the green place"),
+    ];
+
+    /// <summary>About how fast the ferry turns at full lock, radians a second: how early to turn across into the lane.</summary>
+    private const float TurnRate = 0.5f;
+
+    /// <summary>Degrees off the lane's heading past which the hint says to turn before it says to line up.</summary>
+    private const float BigTurn = 15f;
+
+    /// <summary>Metres off the pier's end within which a ferry lying to the side is told to back out.</summary>
+    private const float BackOutRoom = 5f;
+
+    /// <summary>Degrees of heading the hint lets pass before it says to turn.</summary>
+    public float headingTolerance = 4f;
+
+    /// <summary>The advice on the hint line now, and its number (metres, degrees, seconds or m/s).</summary>
+    public DockingAdvice Advice { get; private set; }
+    public float AdviceNumber { get; private set; }
+
+    private DockingAdvice _shownAdvice = (DockingAdvice)(-1);
+    private float _shownNumber;
+
+    /// <summary>The text of an advice with its number in the interface language, as the hint line shows it.</summary>
+    public static string HintText(DockingAdvice advice, float number)
+    {
+        var (key, english) = Texts[(int)advice];
+        return Localization.Format(key, english, Rounded(advice, number));
+    }
+
+    private void ShowHint((DockingAdvice Advice, float Number) next)
+    {
+        (Advice, AdviceNumber) = next;
+        float shown = Rounded(next.Advice, next.Number);
+        if (hint is null || (next.Advice == _shownAdvice && shown == _shownNumber)) return;
+        _shownAdvice = next.Advice;
+        _shownNumber = shown;
+        hint.Value = HintText(next.Advice, next.Number);
+    }
+
+    /// <summary>Speeds keep one decimal; metres, degrees and seconds are whole, at least 1.</summary>
+    private static float Rounded(DockingAdvice advice, float number) =>
+        advice == DockingAdvice.TooFast ? MathF.Round(number, 1) : MathF.Max(1f, MathF.Round(number));
+
+    /// <summary>
+    /// The next correction, most urgent first: ring STOP (or astern) while there is still room
+    /// for the engine's slow answer; then line up across, then straighten; then come in the last
+    /// metres. Inside the booms with every mark set it says whether the speed allows docking.
+    /// </summary>
+    private (DockingAdvice, float) Advise(in DockingReadout r)
+    {
+        if (rules!.prichalil) return (DockingAdvice.DriveAboard, 0f);
+        bool second = LevelRows.TryFindStage(rules.LVL, out _, out bool isSecond) && isSecond;
+        if (!r.HasLane || r.Distance > insetRange) return (second ? DockingAdvice.Carry : DockingAdvice.Sail, 0f);
+        float speed = r.Drift.Length();
+        if (rules.MarksSet == 5) return speed <= WinColl.DockingSpeed ? (DockingAdvice.HoldStill, 0f) : (DockingAdvice.TooFast, speed);
+
+        // Where the centre must come for the stern's mark to be in, and where the bow meets the pier.
+        float berthFar = r.Lane.Length - SternMarkReach - markHalfSize;
+        float toGo = r.Along - berthFar;
+        float room = r.Along - bowReach;
+        float rung = ship?.engine?.GetEngine() ?? 0f;
+        var body = rules.carRG!;
+        // How much of a glide along the heading brings the ferry in toward the pier.
+        float inward = MathF.Cos(r.HeadingError * MathUtil.Deg2Rad);
+        if (ship is not null && r.ForwardSpeed > 0.05f && inward > 0.5f)
+        {
+            if (rung > 0f)
+            {
+                var stopNow = GlideForecast.Run(ship, body, hull, r.ForwardSpeed, 0f, WinColl.DockingSpeed);
+                if (stopNow.Distance * inward > room) return (DockingAdvice.RingAstern, 0f);
+                if (stopNow.Distance * inward >= toGo) return (DockingAdvice.RingStop, stopNow.SecondsToBelow);
+            }
+            else if (GlideForecast.Run(ship, body, hull, r.ForwardSpeed, rung, 0f).Distance * inward > room) return (DockingAdvice.RingAstern, 0f);
+        }
+
+        // Lying along the lane but turned well off it, the turn comes first: lining up needs the right heading.
+        if (MathF.Abs(r.HeadingError) > BigTurn && inward >= 0.5f)
+            return (r.HeadingError > 0f ? DockingAdvice.TurnStarboard : DockingAdvice.TurnPort, MathF.Abs(r.HeadingError));
+        // Inside the booms the marks themselves say what is right already: side marks both lit,
+        // the ferry lies well enough across; the stern's mark lit, it has come in far enough.
+        // How far off the axis the side marks still reach inside the booms (a mark counts while it overlaps them).
+        float allowance = r.Lane.HalfWidth + markHalfSize - SideMarkReach;
+        bool inZone = rules.EnterWinZOne;
+        // Where across the lane the ferry will lie when it has come in, on its present heading.
+        float acrossAtBerth = r.Across - MathF.Max(toGo, 0f) * MathF.Tan(r.HeadingError * MathUtil.Deg2Rad);
+        bool sidesIn = inZone && rules.LeftMark && rules.RightMark && MathF.Abs(acrossAtBerth) <= 0.6f * allowance;
+        bool sternIn = inZone && rules.BackMark;
+        float off = MathF.Abs(r.Across);
+        if (!sidesIn && off > 0.6f * allowance)
+        {
+            // Against the pier the hull cannot move sideways: it has to back off and come in at an angle.
+            if (room < BackOutRoom) return (DockingAdvice.BackOut, 3f * off);
+            // Where the lane's axis lies seen from the ferry's own heading: to a side when the
+            // ferry lies along the lane, ahead or astern when it lies across it; then it is time
+            // to turn once the axis is within the turn's reach.
+            if (MathF.Abs(inward) >= 0.5f)
+                return (-r.Across * inward > 0f ? DockingAdvice.LineUpStarboard : DockingAdvice.LineUpPort, off);
+            float turnReach = MathF.Abs(r.ForwardSpeed) / TurnRate + 0.6f * allowance;
+            if (off > turnReach)
+                return (r.Across * MathF.Sin(r.HeadingError * MathUtil.Deg2Rad) > 0f ? DockingAdvice.LineUpAhead : DockingAdvice.LineUpAstern, off - turnReach);
+        }
+        if (!sidesIn && MathF.Abs(r.HeadingError) > headingTolerance)
+            return (r.HeadingError > 0f ? DockingAdvice.TurnStarboard : DockingAdvice.TurnPort, MathF.Abs(r.HeadingError));
+        if (!sternIn && toGo > 0.5f)
+        {
+            if (rung > 0f || ship is null) return (DockingAdvice.EaseAhead, toGo);
+            float shortBy = toGo - MathF.Max(0f, GlideForecast.Run(ship, body, hull, r.ForwardSpeed, rung, 0f).Distance * inward);
+            return shortBy > 0.5f ? (DockingAdvice.EaseAhead, shortBy) : (DockingAdvice.GlidingIn, toGo);
+        }
+        return speed > WinColl.DockingSpeed ? (DockingAdvice.TooFast, speed) : (DockingAdvice.Marks, 0f);
+    }
+
+    /// <summary>From the ferry's centre to the outer edge of the stern's mark, and the side marks' distance from the centre line.</summary>
+    private float SternMarkReach => MathF.Abs(markPlaces[4].Y);
+    private float SideMarkReach => MathF.Max(MathF.Abs(markPlaces[0].X), MathF.Abs(markPlaces[1].X));
+}
