@@ -8,8 +8,7 @@ namespace RiverFerry.Game.Autoplay;
 internal sealed partial class Pilot
 {
     private const int WheelFinger = 5;
-    private const int GasFinger = 6;
-    private const int SteerFinger = 7;
+    private const int CarFinger = 6;
 
     /// <summary>Thrust factor of each telegraph button, as the telegraph gives it.</summary>
     private static readonly (string Button, float Factor)[] TelegraphPositions =
@@ -78,17 +77,45 @@ internal sealed partial class Pilot
 
     private void LetGoOfWheel() => _wheelFingerAt = null;
 
-    /// <summary>Drives the car on its gas pad, steering with a finger on the steering pad left or right of its centre.</summary>
-    private void DriveCarByTouch(InputFeed feed)
+    private Image? _carPad;
+    private float _stuckFor;
+    private float _backingFor;
+
+    /// <summary>
+    /// Drives the car with one finger, as a mouse does: on the gas pad while the car heads for its
+    /// place, on the steering pad (steering alone creeps the car round) while it is off by more
+    /// than a few degrees, and on the brake pad for a moment to back off when the gas has not moved
+    /// it for a second (pinned against a rail). Moving to another pad lifts the finger for a frame.
+    /// </summary>
+    private void DriveCarByTouch()
     {
         float error = CarHeadingError();
-        if (float.IsNaN(error)) return;
-        var gas = _rules!.Gaz?.GetComponent<RectTransform>();
-        var pad = _rules.Wheel?.GetComponent<RectTransform>();
-        if (gas is null || pad is null) return;
-        Hold(GasFinger, gas.ScreenRect.Center);
-        var steer = pad.ScreenRect;
-        float offset = Math.Clamp(error / 20f, -0.9f, 0.9f);
-        if (MathF.Abs(error) > 2f) Hold(SteerFinger, steer.Center + new Vector2(offset * steer.Width / 2f, 0f));
+        var car = DrivenCar()?.GetComponent<Rigidbody>();
+        if (float.IsNaN(error) || car is null || !FrontRampDown() || _rules!.Gaz is not { } gas || _rules.Brake is not { } brake || _rules.Wheel is not { } steering) return;
+        float dt = Time.DeltaTime;
+        float speed = Vector3.Dot(car.Velocity, car.Transform.Forward);
+        Image pad;
+        if (_backingFor > 0f)
+        {
+            _backingFor -= dt;
+            pad = brake;
+        }
+        else pad = MathF.Abs(error) > (_carPad == steering ? 1f : 4f) ? steering : gas;
+
+        _stuckFor = pad == gas && MathF.Abs(speed) < 0.3f ? _stuckFor + dt : 0f;
+        if (_stuckFor > 1f)
+        {
+            _stuckFor = 0f;
+            _backingFor = 1.5f;
+        }
+        if (pad != _carPad)
+        {
+            _carPad = pad;
+            return;
+        }
+        var rect = pad.GetComponent<RectTransform>()!.ScreenRect;
+        // Rolling backwards, the car turns the other way for the same side of the pad.
+        float offset = Math.Clamp(error / 20f, -0.9f, 0.9f) * (speed < -0.1f ? -1f : 1f);
+        Hold(CarFinger, rect.Center + (pad == steering ? new Vector2(offset * rect.Width / 2f, 0f) : Vector2.Zero));
     }
 }

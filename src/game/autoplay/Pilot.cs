@@ -71,7 +71,7 @@ internal sealed partial class Pilot : Behaviour
         if (_rules.prichalil)
         {
             LetGoOfWheel();
-            if (touchOnly) DriveCarByTouch(feed);
+            if (touchOnly) DriveCarByTouch();
             else DriveCar(feed);
             return;
         }
@@ -192,19 +192,39 @@ internal sealed partial class Pilot : Behaviour
     private void DriveCar(InputFeed feed)
     {
         float error = CarHeadingError();
-        if (float.IsNaN(error)) return;
+        if (float.IsNaN(error) || !FrontRampDown()) return;
         feed.SetKey(KeyCode.W, true);
         if (error > 2f) feed.SetKey(KeyCode.D, true);
         else if (error < -2f) feed.SetKey(KeyCode.A, true);
     }
 
-    /// <summary>How far (degrees, positive to the right) the driven car must turn to head for its parking zone; NaN when no car is driven.</summary>
+    /// <summary>Whether the front ramp has come down onto the pier: a car driven into it while it swings would stop against it.</summary>
+    private bool FrontRampDown() =>
+        _rules!.Transform.Find("FrontRamp") is not { } ramp || MathUtil.WrapSigned(ramp.LocalEulerAngles.X) > GameScene.RampLowered - 1f;
+
+    private SceneObject? _laneCar;
+    private float _laneHeading;
+
+    /// <summary>
+    /// How far (degrees, positive to the right) the driven car must turn: it holds the heading it
+    /// had on the pier, straight along the pier's lane, until it is aboard, then heads for its
+    /// parking zone. NaN when no car is driven.
+    /// </summary>
     private float CarHeadingError()
     {
         var car = DrivenCar();
         var zone = _rules!.FerrysDots[0] is { ActiveSelf: true } first ? first : _rules.FerrysDots[1];
         if (car is null || zone is null) return float.NaN;
-        return MathUtil.WrapSigned(Bearing(car.Transform.Position, zone.Transform.Position) - car.Transform.EulerAngles.Y);
+        if (car != _laneCar)
+        {
+            _laneCar = car;
+            _laneHeading = car.Transform.EulerAngles.Y;
+        }
+        var ferry = _rules.Transform;
+        var onDeck = car.Transform.Position - ferry.Position;
+        bool aboard = Vector3.Dot(onDeck, ferry.Forward) < RiverLayout.FerryLength / 2f - 2f && MathF.Abs(Vector3.Dot(onDeck, ferry.Right)) < RiverLayout.FerryWidth / 2f;
+        float wanted = aboard ? Bearing(car.Transform.Position, zone.Transform.Position) : _laneHeading;
+        return MathUtil.WrapSigned(wanted - car.Transform.EulerAngles.Y);
     }
 
     private SceneObject? DrivenCar()

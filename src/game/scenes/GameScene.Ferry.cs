@@ -13,7 +13,7 @@ internal static partial class GameScene
     /// <summary>Ramp angle when raised, about the hinge at the deck's edge (0 would be level with the deck).</summary>
     private const float RampRaised = -70f;
     /// <summary>Lowered, the ramp dips a little past level, so its tip sinks into the pier's deck and a car meets a gentle wedge rather than a step.</summary>
-    private const float RampLowered = 4f;
+    internal const float RampLowered = 4f;
     private const float RampLength = 5.5f;
     /// <summary>Ramps as wide as the hull, so they bridge to the pier wherever along its width the car comes.</summary>
     private const float RampWidth = FerryWidth;

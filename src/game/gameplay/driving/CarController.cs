@@ -5,8 +5,10 @@ namespace RiverFerry.Game.Gameplay.Driving;
 
 /// <summary>
 /// Drives one car body: W/S or the gas and brake pads move it along its heading, A/D or the
-/// steering pad turn it while it rolls. The tyres grip, so sideways sliding is taken out every
-/// physics step; gravity keeps the car on whatever it stands on (pier, ramp, deck).
+/// steering pad turn it while it rolls or pushes. Steering alone creeps the car along, as an
+/// automatic does, so one finger on the steering pad both moves and turns it. The tyres grip, so
+/// sideways sliding is taken out every physics step, but a rail or kerb the car presses against
+/// swings it round as contacts do; gravity keeps the car on whatever it stands on (pier, ramp, deck).
 /// A disabled controller leaves the body alone; with <see cref="canControl"/> false or the
 /// engine off it ignores the driver, and <see cref="handbrakeInput"/> at 1 holds the car still.
 /// </summary>
@@ -35,9 +37,24 @@ public sealed class CarController : Behaviour
     /// </summary>
     public float coasting = 1f;
 
+    /// <summary>
+    /// Speed (m/s) a car creeps at while it is steered with neither pedal: from rest it creeps
+    /// ahead, and a car rolling backwards keeps creeping backwards.
+    /// </summary>
+    public float creepSpeed = 0.8f;
+
+    /// <summary>
+    /// Share of the full turn rate a car gets while it creeps or pushes: a car pinned against a
+    /// rail, which cannot roll, still turns as the driver steers, so it can always be steered off.
+    /// </summary>
+    public float creepGrip = 0.6f;
+
     /// <summary>Turn rate at full lock once the car rolls at <see cref="fullSteerSpeed"/> or more, degrees per second.</summary>
     public float steerRate = 50f;
     public float fullSteerSpeed = 2f;
+
+    /// <summary>How far behind the car's middle it turns about (its rear axle), metres.</summary>
+    public float pivotBehind = 1.3f;
 
     public DrivePad? gazPad;
     public DrivePad? brakePad;
@@ -48,6 +65,8 @@ public sealed class CarController : Behaviour
     public float steerInput { get; private set; }
 
     private Rigidbody? _body;
+    /// <summary>Turn rate (rad/s) set on the body in the last physics step.</summary>
+    private float _lastTurn;
 
     protected override void Start() => _body = GetComponent<Rigidbody>();
 
@@ -77,20 +96,51 @@ public sealed class CarController : Behaviour
 
         var velocity = _body.Velocity;
         float speed = Vector3.Dot(velocity, forward);
+        bool creeping = throttleInput == 0f && steerInput != 0f;
         float target = throttleInput > 0f ? throttleInput * maxSpeed
             : throttleInput < 0f && speed <= 0.1f ? throttleInput * reverseSpeed
+            : creeping ? (speed < -0.1f ? -creepSpeed : creepSpeed)
             : 0f;
         bool braked = throttleInput < 0f && speed > 0.1f;
-        float rate = braked ? braking : throttleInput == 0f ? coasting : acceleration;
+        // A car that rolls faster than the creep coasts down to it.
+        bool coastingDown = creeping && MathF.Abs(speed) > creepSpeed;
+        float rate = braked ? braking : throttleInput == 0f && (!creeping || coastingDown) ? coasting : acceleration;
         float hold = Math.Clamp(handbrakeInput, 0f, 1f);
         target *= 1f - hold;
         rate += hold * braking * 2f;
         speed = MathUtil.MoveTowards(speed, target, rate * dt);
 
-        _body.Velocity = forward * speed + new Vector3(0f, velocity.Y, 0f);
-        float grip = Math.Clamp(speed / fullSteerSpeed, -1f, 1f);
-        _body.AngularVelocity = new Vector3(0f, steerInput * steerRate * grip * MathUtil.Deg2Rad, 0f);
+        float steered = SteeredTurn(speed, target);
+        // A car turns about its rear axle: its middle moves toward the side it steers to, so a nose
+        // steered off a rail leaves the rail rather than being pushed along it.
+        var right = new Vector3(forward.Z, 0f, -forward.X);
+        _body.Velocity = forward * speed + right * (steered * pivotBehind) + new Vector3(0f, velocity.Y, 0f);
+        _lastTurn = steered + ContactTurn(dt);
+        _body.AngularVelocity = new Vector3(0f, _lastTurn, 0f);
     }
+
+    /// <summary>Turn rate (rad/s) the steering gives: in proportion to the speed, and at least the creep's share while the driver asks the car to move.</summary>
+    private float SteeredTurn(float speed, float target)
+    {
+        float rolling = MathF.Abs(speed) > 0.1f ? speed : target;
+        float grip = MathF.Max(Math.Clamp(MathF.Abs(speed) / fullSteerSpeed, 0f, 1f), target != 0f ? creepGrip : 0f) * MathF.Sign(rolling);
+        return steerInput * steerRate * grip * MathUtil.Deg2Rad;
+    }
+
+    /// <summary>
+    /// What contacts did to the turn since the last step (the body's turn rate less what was set,
+    /// after the body's own damping): kept, so a car driven into a rail at an angle swings along it
+    /// instead of sticking to it nose first. The tyres' own scuffing on the road is far smaller and
+    /// is let go, so a car driven straight stays straight.
+    /// </summary>
+    private float ContactTurn(float dt)
+    {
+        float contact = _body!.AngularVelocity.Y - _lastTurn / (1f + _body.AngularDrag * dt);
+        return MathF.Abs(contact) > ScuffTurn ? contact : 0f;
+    }
+
+    /// <summary>Turn rate change (rad/s) in one step below which a contact counts as the tyres scuffing.</summary>
+    private const float ScuffTurn = 0.02f;
 
     private static bool Pressed(DrivePad? pad) => pad is not null && pad.pressed;
 }
