@@ -29,7 +29,7 @@ internal static partial class GameScene
     /// The side marks sit by the bow's corners, so a ferry moored askew (its bow far off the
     /// pier's axis, where the lowered ramp would miss the cars' lane) does not count as docked.
     /// </summary>
-    private const float SideMarkZ = FerryLength / 2f - 3f;
+    private const float SideMarkZ = FerryLength / 2f - 1f;
 
     /// <summary>The five mark zones' places on the hull (x across, z along), left, right, centre, front, back; each a box of twice this half size.</summary>
     private static readonly Vector2[] MarkPlaces =

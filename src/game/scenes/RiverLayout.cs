@@ -28,8 +28,8 @@ public static class RiverLayout
     /// a ferry that glides to rest short of the pier still docks; across, it may lie up to about
     /// 3.5 m off the pier's axis, which still leaves the car lane on its deck clear of the cabin.
     /// </summary>
-    public const float ZoneLength = 37f;
-    public const float ZoneHalfWidth = 8.5f;
+    public const float ZoneLength = 33.5f;
+    public const float ZoneHalfWidth = 7f;
 
     private static readonly float[] PierX = [-160f, -80f, 0f, 80f, 160f];
     private static readonly int[] PierSide = [-1, 1, -1, 1, -1];

@@ -24,18 +24,18 @@ public sealed class BoardingTests : EngineTest
     }
 
     /// <summary>
-    /// The ferry as far askew, as far to either side and as far off the pier as the rule takes
-    /// while the lowered ramp still meets the cars' lane. Dockings the rule takes whose ramp misses
-    /// the lane (farther askew, or the bow beyond the ramp's reach) are listed in the output, not
-    /// driven: no car can board those, and the docking rule is the place to refuse them.
+    /// The ferry as far askew, as far to either side and as far off the pier as the rule takes:
+    /// at every such docking the lowered ramp meets the cars' lane, and the one-finger pilot parks
+    /// both cars without a knock.
     /// </summary>
     [Fact]
-    public void From_the_worst_dockings_whose_ramp_meets_the_lane_the_touch_pilot_parks_both_cars_without_a_knock()
+    public void From_the_worst_dockings_the_rule_takes_the_touch_pilot_parks_both_cars_without_a_knock()
     {
         PlayLevel(1);
         var envelope = new MooringEnvelope(SceneObject.Find(GameScene.FerryName)!, 0);
-        foreach (var pose in MooringEnvelope.Extremes(envelope.Accepts).Where(p => !envelope.LaneMeetsFerry(p))) _output.WriteLine("taken, but the lane misses the ramp: " + pose);
-        var poses = MooringEnvelope.Extremes(p => envelope.Accepts(p) && envelope.LaneMeetsFerry(p)).ToArray();
+        // The marks and the booms take no docking whose lowered ramp misses the cars' lane.
+        Assert.Empty(MooringEnvelope.Extremes(envelope.Accepts).Where(p => !envelope.LaneMeetsFerry(p)).Select(p => p.ToString()));
+        var poses = MooringEnvelope.Extremes(envelope.Accepts).ToArray();
         Assert.NotEmpty(poses);
 
         var failures = new List<string>();

@@ -47,9 +47,9 @@ public sealed class DockingGuideTests : EngineTest
     [InlineData(0f, 40f, 12f, "Turn 12° to port")]
     [InlineData(5f, 40f, 25f, "Turn 25° to port")]
     [InlineData(0.5f, 45f, -8f, "Turn 8° to starboard")]
-    [InlineData(0.5f, 35f, -3f, "Ease ahead 13 m: ring HALF ahead")]
-    [InlineData(0f, 30f, 0f, "Ease ahead 8 m: ring HALF ahead")]
-    [InlineData(0f, 24f, 0f, "Ease ahead 2 m")]
+    [InlineData(0.5f, 35f, -3f, "Ease ahead 16 m: ring HALF ahead")]
+    [InlineData(0f, 30f, 0f, "Ease ahead 12 m: ring HALF ahead")]
+    [InlineData(0f, 21f, 0f, "Ease ahead 2 m")]
     [InlineData(0f, 90f, 0f, "Sail to the pier the orange arrow points at")]
     [InlineData(5f, 17f, 0f, "Too far to the side: ring HALF astern, back out about 15 m and come in again")]
     public void The_hint_says_the_correction_from_where_the_ferry_truly_lies(float across, float along, float turned, string hint)

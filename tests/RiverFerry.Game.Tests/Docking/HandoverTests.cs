@@ -148,14 +148,13 @@ public sealed class HandoverTests : EngineTest
 
     [Theory]
     [InlineData(0f, 0f)]
-    [InlineData(-3.5f, 0f)]
-    [InlineData(3.5f, 0f)]
-    [InlineData(-2f, 5f)]
-    [InlineData(0f, 10f)]
-    [InlineData(0f, 14f)]
-    [InlineData(0f, -14f)]
-    [InlineData(2f, 10f)]
-    [InlineData(-2f, -10f)]
+    [InlineData(-1.8f, 0f)]
+    [InlineData(1.8f, 0f)]
+    [InlineData(-1f, 3f)]
+    [InlineData(0f, 8f)]
+    [InlineData(0f, -8f)]
+    [InlineData(1f, 5f)]
+    [InlineData(-1f, -5f)]
     public void A_ferry_gliding_in_with_its_ramp_down_leaves_the_waiting_cars_free_to_drive_aboard(float sideways, float turned)
     {
         PlayLevel(1);
@@ -203,7 +202,7 @@ public sealed class HandoverTests : EngineTest
         PlayLevel(1);
         var rules = SceneObject.Find(GameScene.FerryName)!.GetComponent<WinColl>()!;
         // The ferry lies against the pier's end and a few metres to one side, as a player may moor it; the front ramp comes down.
-        Moor(rules.carRG!, 0, gap: 0f, sideways: -3.5f);
+        Moor(rules.carRG!, 0, gap: 0f, sideways: -1.8f);
         StepSeconds(3.5);
         var car = rules.Cars[0]!.GetComponent<Rigidbody>()!;
         float heading = car.Transform.EulerAngles.Y;
