@@ -42,8 +42,9 @@ public sealed class DockingGuideTests : EngineTest
     }
 
     [Theory]
-    [InlineData(-4f, 45f, 0f, "Line up: 4 m to starboard")]
-    [InlineData(6f, 30f, 0f, "Line up: 6 m to port")]
+    [InlineData(-4f, 45f, 0f, "Line up 4 m to starboard, 26 m to go")]
+    [InlineData(-3f, 20f, 0f, "Line up: 3 m to starboard")]
+    [InlineData(6f, 30f, 0f, "Line up 6 m to port, 12 m to go")]
     [InlineData(0f, 40f, 12f, "Turn 12° to port")]
     [InlineData(5f, 40f, 25f, "Turn 25° to port")]
     [InlineData(0.5f, 45f, -8f, "Turn 8° to starboard")]
@@ -68,6 +69,7 @@ public sealed class DockingGuideTests : EngineTest
     {
         PlaceInLane(-4f, 45f, 180f);
         Assert.Equal("Line up: 4 m to port", _guide.hint!.Value);
+        Assert.Equal(DockingAdvice.LineUpPort, _guide.Advice);
     }
 
     [Fact]

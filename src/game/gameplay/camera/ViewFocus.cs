@@ -9,7 +9,7 @@ namespace RiverFerry.Game.Gameplay.Cameras;
 /// turned to look along that pier's lane toward the pier. While the high view follows it, it
 /// also sets how high and far back the camera stands, so the ferry and the next pier both fall
 /// in the middle of the screen, clear of the wheel and the telegraph at its lower corners. The
-/// heading changes only with the target pier, so the river holds still while the hull turns.
+/// heading changes only with the target pier (at once), so the river holds still while the hull turns.
 /// </summary>
 public sealed class ViewFocus : Behaviour
 {
@@ -24,11 +24,14 @@ public sealed class ViewFocus : Behaviour
     public float minHeight = 55f, maxHeight = 220f;
 
     private bool _aimed;
+    private Vector3 _aimedAt;
 
     protected override void Update()
     {
         if (ferry is null || guide is null || !guide.Readout.HasLane) return;
         var lane = guide.Readout.Lane;
+        // A new target pier is a cut to its lane, not a long swing across the river.
+        if (lane.End != _aimedAt) _aimed = false;
         var from = ferry.Position;
         var to = new Vector3(lane.End.X, from.Y, lane.End.Z);
         Transform.Position = Vector3.Lerp(from, to, 0.5f);
@@ -38,12 +41,13 @@ public sealed class ViewFocus : Behaviour
             _aimed = false;
             return;
         }
-        // Chosen (or kept from the last level), the view turns to the lane at once; later it eases to a new lane.
+        // Chosen (or kept from the last level), the view turns to the lane at once.
         if (!_aimed)
         {
             var camera = view.Transform;
             camera.EulerAngles = new Vector3(camera.EulerAngles.X, lane.MooredHeading, 0f);
             _aimed = true;
+            _aimedAt = lane.End;
         }
         float height = Math.Clamp(0.8f * Vector3.Distance(from, to) + 25f, minHeight, maxHeight);
         view.yfixed = height;

@@ -8,6 +8,8 @@ public enum DockingAdvice
     Carry,
     LineUpStarboard,
     LineUpPort,
+    LineUpStarboardToGo,
+    LineUpPortToGo,
     LineUpAhead,
     LineUpAstern,
     BackOut,

@@ -14,6 +14,8 @@ public sealed partial class DockingGuide
         ("guide_carry", "Carry the cars to the pier the orange arrow points at"),
         ("guide_line_up_starboard", "Line up: {0} m to starboard"),
         ("guide_line_up_port", "Line up: {0} m to port"),
+        ("guide_line_up_starboard_to_go", "Line up {0} m to starboard, {1} m to go"),
+        ("guide_line_up_port_to_go", "Line up {0} m to port, {1} m to go"),
         ("guide_line_up_ahead", "Line up: {0} m ahead, then turn"),
         ("guide_line_up_astern", "Line up: {0} m astern, then turn"),
         ("guide_back_out", "Too far to the side: ring HALF astern, back out about {0} m and come in again"),
@@ -45,28 +47,31 @@ public sealed partial class DockingGuide
     /// <summary>Degrees of heading the hint lets pass before it says to turn.</summary>
     public float headingTolerance = 4f;
 
-    /// <summary>The advice on the hint line now, and its number (metres, degrees, seconds or m/s).</summary>
+    /// <summary>The advice on the hint line now, its number (metres, degrees, seconds or m/s) and, for a line-up on the way in, the metres still to go.</summary>
     public DockingAdvice Advice { get; private set; }
     public float AdviceNumber { get; private set; }
+    public float AdviceToGo { get; private set; }
 
     private DockingAdvice _shownAdvice = (DockingAdvice)(-1);
     private float _shownNumber;
+    private float _shownToGo;
 
     /// <summary>The text of an advice with its number in the interface language, as the hint line shows it.</summary>
-    public static string HintText(DockingAdvice advice, float number)
+    public static string HintText(DockingAdvice advice, float number, float toGo = 0f)
     {
         var (key, english) = Texts[(int)advice];
-        return Localization.Format(key, english, Rounded(advice, number));
+        return Localization.Format(key, english, Rounded(advice, number), Rounded(advice, toGo));
     }
 
-    private void ShowHint((DockingAdvice Advice, float Number) next)
+    private void ShowHint((DockingAdvice Advice, float Number, float ToGo) next)
     {
-        (Advice, AdviceNumber) = next;
-        float shown = Rounded(next.Advice, next.Number);
-        if (hint is null || (next.Advice == _shownAdvice && shown == _shownNumber)) return;
+        (Advice, AdviceNumber, AdviceToGo) = next;
+        float shown = Rounded(next.Advice, next.Number), shownToGo = Rounded(next.Advice, next.ToGo);
+        if (hint is null || (next.Advice == _shownAdvice && shown == _shownNumber && shownToGo == _shownToGo)) return;
         _shownAdvice = next.Advice;
         _shownNumber = shown;
-        hint.Value = HintText(next.Advice, next.Number);
+        _shownToGo = shownToGo;
+        hint.Value = HintText(next.Advice, next.Number, next.ToGo);
     }
 
     /// <summary>Speeds keep one decimal; metres, degrees and seconds are whole, at least 1.</summary>
@@ -78,13 +83,13 @@ public sealed partial class DockingGuide
     /// for the engine's slow answer; then line up across, then straighten; then come in the last
     /// metres. Inside the booms with every mark set it says whether the speed allows docking.
     /// </summary>
-    private (DockingAdvice, float) Advise(in DockingReadout r)
+    private (DockingAdvice, float, float) Advise(in DockingReadout r)
     {
-        if (rules!.prichalil) return (DockingAdvice.DriveAboard, 0f);
+        if (rules!.prichalil) return (DockingAdvice.DriveAboard, 0f, 0f);
         bool second = LevelRows.TryFindStage(rules.LVL, out _, out bool isSecond) && isSecond;
-        if (!r.HasLane || r.Distance > insetRange) return (second ? DockingAdvice.Carry : DockingAdvice.Sail, 0f);
+        if (!r.HasLane || r.Distance > insetRange) return (second ? DockingAdvice.Carry : DockingAdvice.Sail, 0f, 0f);
         float speed = r.Drift.Length();
-        if (rules.MarksSet == 5) return speed <= WinColl.DockingSpeed ? (DockingAdvice.HoldStill, 0f) : (DockingAdvice.TooFast, speed);
+        if (rules.MarksSet == 5) return speed <= WinColl.DockingSpeed ? (DockingAdvice.HoldStill, 0f, 0f) : (DockingAdvice.TooFast, speed, 0f);
 
         // Where the centre must come for the stern's mark to be in, and where the bow meets the pier.
         float berthFar = r.Lane.Length - SternMarkReach - markHalfSize;
@@ -99,15 +104,15 @@ public sealed partial class DockingGuide
             if (rung > 0f)
             {
                 var stopNow = GlideForecast.Run(ship, body, hull, r.ForwardSpeed, 0f, WinColl.DockingSpeed);
-                if (stopNow.Distance * inward > room) return (DockingAdvice.RingAstern, 0f);
-                if (stopNow.Distance * inward >= toGo) return (DockingAdvice.RingStop, stopNow.SecondsToBelow);
+                if (stopNow.Distance * inward > room) return (DockingAdvice.RingAstern, 0f, 0f);
+                if (stopNow.Distance * inward >= toGo) return (DockingAdvice.RingStop, stopNow.SecondsToBelow, 0f);
             }
-            else if (GlideForecast.Run(ship, body, hull, r.ForwardSpeed, rung, 0f).Distance * inward > room) return (DockingAdvice.RingAstern, 0f);
+            else if (GlideForecast.Run(ship, body, hull, r.ForwardSpeed, rung, 0f).Distance * inward > room) return (DockingAdvice.RingAstern, 0f, 0f);
         }
 
         // Lying along the lane but turned well off it, the turn comes first: lining up needs the right heading.
         if (MathF.Abs(r.HeadingError) > BigTurn && inward >= 0.5f)
-            return (r.HeadingError > 0f ? DockingAdvice.TurnStarboard : DockingAdvice.TurnPort, MathF.Abs(r.HeadingError));
+            return (r.HeadingError > 0f ? DockingAdvice.TurnStarboard : DockingAdvice.TurnPort, MathF.Abs(r.HeadingError), 0f);
         // Inside the booms the marks themselves say what is right already: side marks both lit,
         // the ferry lies well enough across; the stern's mark lit, it has come in far enough.
         // How far off the axis the side marks still reach inside the booms (a mark counts while it overlaps them).
@@ -121,27 +126,34 @@ public sealed partial class DockingGuide
         if (!sidesIn && off > 0.6f * allowance)
         {
             // Against the pier the hull cannot move sideways: it has to back off and come in at an angle.
-            if (room < BackOutRoom) return (DockingAdvice.BackOut, 3f * off);
+            if (room < BackOutRoom) return (DockingAdvice.BackOut, 3f * off, 0f);
             // Where the lane's axis lies seen from the ferry's own heading: to a side when the
             // ferry lies along the lane, ahead or astern when it lies across it; then it is time
             // to turn once the axis is within the turn's reach.
             if (MathF.Abs(inward) >= 0.5f)
-                return (-r.Across * inward > 0f ? DockingAdvice.LineUpStarboard : DockingAdvice.LineUpPort, off);
+            {
+                bool starboard = -r.Across * inward > 0f;
+                // Still well short of the berth, the line-up says how far there is to come too (the
+                // raised ramp can hide how far off the pier the bow still is).
+                if (toGo > SlowReach && inward > 0.9f)
+                    return (starboard ? DockingAdvice.LineUpStarboardToGo : DockingAdvice.LineUpPortToGo, off, toGo);
+                return (starboard ? DockingAdvice.LineUpStarboard : DockingAdvice.LineUpPort, off, 0f);
+            }
             float turnReach = MathF.Abs(r.ForwardSpeed) / TurnRate + 0.6f * allowance;
             if (off > turnReach)
-                return (r.Across * MathF.Sin(r.HeadingError * MathUtil.Deg2Rad) > 0f ? DockingAdvice.LineUpAhead : DockingAdvice.LineUpAstern, off - turnReach);
+                return (r.Across * MathF.Sin(r.HeadingError * MathUtil.Deg2Rad) > 0f ? DockingAdvice.LineUpAhead : DockingAdvice.LineUpAstern, off - turnReach, 0f);
         }
         if (!sidesIn && MathF.Abs(r.HeadingError) > headingTolerance)
-            return (r.HeadingError > 0f ? DockingAdvice.TurnStarboard : DockingAdvice.TurnPort, MathF.Abs(r.HeadingError));
+            return (r.HeadingError > 0f ? DockingAdvice.TurnStarboard : DockingAdvice.TurnPort, MathF.Abs(r.HeadingError), 0f);
         if (!sternIn && toGo > 0.5f)
         {
-            if (rung > 0f || ship is null) return (DockingAdvice.EaseAhead, toGo);
+            if (rung > 0f || ship is null) return (DockingAdvice.EaseAhead, toGo, 0f);
             float shortBy = toGo - MathF.Max(0f, GlideForecast.Run(ship, body, hull, r.ForwardSpeed, rung, 0f).Distance * inward);
-            if (shortBy <= 0.5f) return (DockingAdvice.GlidingIn, toGo);
+            if (shortBy <= 0.5f) return (DockingAdvice.GlidingIn, toGo, 0f);
             // SLOW from rest only creeps; more than a few metres want HALF, and the guide says when to STOP.
-            return (shortBy > SlowReach ? DockingAdvice.EaseAheadAtHalf : DockingAdvice.EaseAhead, shortBy);
+            return (shortBy > SlowReach ? DockingAdvice.EaseAheadAtHalf : DockingAdvice.EaseAhead, shortBy, 0f);
         }
-        return speed > WinColl.DockingSpeed ? (DockingAdvice.TooFast, speed) : (DockingAdvice.Marks, 0f);
+        return speed > WinColl.DockingSpeed ? (DockingAdvice.TooFast, speed, 0f) : (DockingAdvice.Marks, 0f, 0f);
     }
 
     /// <summary>From the ferry's centre to the outer edge of the stern's mark, and the side marks' distance from the centre line.</summary>
