@@ -52,7 +52,10 @@ internal sealed class FrameStats
 
     public void MarkFirstDrawnFrame()
     {
-        StartToFirstFrameMs ??= (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        if (StartToFirstFrameMs is not null) return;
+        // In universal time: local time would put an hour into the figure across a clock change.
+        using var self = Process.GetCurrentProcess();
+        StartToFirstFrameMs = (DateTime.UtcNow - self.StartTime.ToUniversalTime()).TotalMilliseconds;
     }
 
     public void Report(TextWriter output, bool drawn)

@@ -33,6 +33,8 @@ internal static class HeadlessHost
     private static void WaitForWallClock(Stopwatch wall, double dueSeconds)
     {
         var ahead = TimeSpan.FromSeconds(dueSeconds) - wall.Elapsed;
+#pragma warning disable RS0030 // --realtime paces the headless loop to the wall clock; it sleeps between frames, never inside one
         if (ahead > TimeSpan.Zero) Thread.Sleep(ahead);
+#pragma warning restore RS0030
     }
 }
