@@ -59,6 +59,10 @@ public class ServerParamsTests : LocalServerFixture
         Step(60 * 12);
         Assert.InRange(Server.Pings, 1, 3);
         StepUntil(() => Server.Pings >= 4);
+        // Each failed ping is followed by the 5 s wait before the next, however fast the frames run.
+        float fourth = Time.RealtimeSinceStartup;
+        StepUntil(() => Server.Pings >= 5);
+        Assert.True(Time.RealtimeSinceStartup - fourth >= 4.9f, $"the next ping came {Time.RealtimeSinceStartup - fourth} s after a failed one");
         Assert.False(component.isSyncronized);
         Assert.Equal(CachedAnswer, Cached);
         // One line per kind of failure, however many rounds, and never the request's URL.

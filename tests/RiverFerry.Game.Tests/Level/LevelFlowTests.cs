@@ -99,6 +99,25 @@ public sealed class LevelFlowTests : EngineTest
         Assert.Equal(["OpenPause", "OpenContinue"], HostTexts());
     }
 
+    [Fact]
+    public void A_win_is_on_disk_before_the_panel_is_left_so_a_kill_there_keeps_it()
+    {
+        string file = Path.Combine(Path.GetTempPath(), $"win-{Guid.NewGuid():N}.json");
+        try
+        {
+            Preferences.Use(new FilePreferenceStore(file));
+            Preferences.SetInt(ProgressKeys.Scores, 1000);
+            StartLevel(3);
+            _manager.Win();
+
+            // What a run started after a kill on the win panel reads.
+            Preferences.Use(new FilePreferenceStore(file));
+            Assert.Equal(1400, Preferences.GetInt(ProgressKeys.Scores));
+            Assert.Equal(3, Preferences.GetInt(ProgressKeys.LevelStars(3)));
+        }
+        finally { File.Delete(file); }
+    }
+
     [Theory]
     [InlineData(3, 10, 4)]
     [InlineData(10, 10, 10)] // the last level is replayed
