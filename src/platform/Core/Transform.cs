@@ -17,6 +17,10 @@ public sealed class Transform : Component
     /// <summary>Bumped on every change of this transform; bodies use it to notice moves made by code.</summary>
     internal int Version { get; private set; }
 
+    /// <summary>Bumped on every change of any transform: while it holds still, nothing in the scene has moved.</summary>
+    [field: ProcessWide("a change counter only ever compared with a reading of itself; a reset forces the comparison to fail")]
+    internal static int Changes { get; private set; }
+
     public Transform? Parent { get; private set; }
 
     public IReadOnlyList<Transform> Children => _children;
@@ -192,6 +196,7 @@ public sealed class Transform : Component
 
     private void Touch()
     {
+        Changes++;
         Version++;
         foreach (var child in _children) child.Touch();
     }
