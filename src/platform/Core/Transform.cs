@@ -27,8 +27,6 @@ public sealed class Transform : Component
 
     public int ChildCount => _children.Count;
 
-    public Transform GetChild(int index) => _children[index];
-
     public Vector3 LocalPosition
     {
         get => _localPosition;
@@ -94,8 +92,6 @@ public sealed class Transform : Component
 
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
 
-    public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
-
     /// <summary>World matrix in System.Numerics' row-vector convention (scale, then rotate, then move).</summary>
     public Matrix4x4 LocalToWorld
     {
@@ -111,9 +107,6 @@ public sealed class Transform : Component
         Position = position;
         Rotation = rotation;
     }
-
-    public void Translate(Vector3 offset, bool inWorldSpace = false) =>
-        Position += inWorldSpace ? offset : TransformDirection(offset);
 
     /// <summary>Turns by Euler angles in degrees, about the object's own axes unless <paramref name="inWorldSpace"/>.</summary>
     public void Rotate(Vector3 eulerDegrees, bool inWorldSpace = false)

@@ -32,8 +32,6 @@ internal sealed class PhysicsBody
 
     public bool IsStatic => Owner is null;
 
-    public bool IsDynamic => Owner is { IsKinematic: false };
-
     /// <summary>The transform version this body last agreed with; another value means code moved it.</summary>
     public int TransformVersion { get; set; } = -1;
 
