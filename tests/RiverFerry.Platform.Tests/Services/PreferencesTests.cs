@@ -88,6 +88,22 @@ public sealed class PreferencesTests : EngineFixture, IDisposable
     }
 
     [Theory]
+    [InlineData("one key deleted")]
+    [InlineData("everything deleted")]
+    public void A_save_after_nothing_but_deleting_still_writes_the_deletion(string how)
+    {
+        var store = new FilePreferenceStore(PrefsPath);
+        store.Set("score", PreferenceValue.Of(400));
+        store.Save();
+
+        if (how == "one key deleted") store.DeleteKey("score");
+        else store.DeleteAll();
+        store.Save();
+
+        Assert.False(new FilePreferenceStore(PrefsPath).HasKey("score"));
+    }
+
+    [Theory]
     [InlineData("{ not json")]
     [InlineData("[1, 2]")]
     [InlineData("\"text\"")]
