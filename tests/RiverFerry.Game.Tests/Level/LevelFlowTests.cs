@@ -114,8 +114,25 @@ public sealed class LevelFlowTests : EngineTest
             Preferences.Use(new FilePreferenceStore(file));
             Assert.Equal(1400, Preferences.GetInt(ProgressKeys.Scores));
             Assert.Equal(3, Preferences.GetInt(ProgressKeys.LevelStars(3)));
+
+            // So is the next level, as soon as it is asked for.
+            _manager.btnNextLevel();
+            Preferences.Use(new FilePreferenceStore(file));
+            Assert.Equal(4, Preferences.GetInt(ProgressKeys.LevelCurrent));
         }
         finally { File.Delete(file); }
+    }
+
+    [Fact]
+    public void A_knock_after_the_win_does_not_bring_up_the_lose_panel()
+    {
+        StartLevel(2);
+        _manager.Win();
+        _manager.Lose();
+
+        Assert.True(Shown(_manager.popupWin));
+        Assert.False(Shown(_manager.popupLose));
+        Assert.Equal(["OpenWin"], HostTexts());
     }
 
     [Theory]
