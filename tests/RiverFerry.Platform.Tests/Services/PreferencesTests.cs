@@ -132,6 +132,7 @@ public sealed class PreferencesTests : EngineFixture, IDisposable
     [InlineData("{\"type\": \"double\", \"value\": 1}")]
     [InlineData("{\"type\": \"int\"}")]
     [InlineData("{\"value\": 1}")]
+    [InlineData("{\"type\": 3, \"value\": 1}")]
     [InlineData("7")]
     public void A_bad_entry_is_skipped_by_its_key_and_every_other_entry_is_kept(string bad)
     {
