@@ -61,7 +61,12 @@ public sealed class FirstSceneRunTests : IDisposable
 
         Assert.Equal(0, code);
         Assert.StartsWith("result: win level=7 ", _output.ToString());
-        Assert.Equal(playerStart, start);   // the boot's stages, in its order, with its lines
+        // The boot's stages with their lines; the answers of outside requests (the parameter
+        // server, the cloud book) land in whichever frame the refusal arrives, so their lines
+        // may come a little earlier or later.
+        bool Network(string line) => line.StartsWith("server parameters:", StringComparison.Ordinal) || line.Contains("облак", StringComparison.Ordinal);
+        Assert.Equal(playerStart.Where(l => !Network(l)), start.Where(l => !Network(l)));
+        Assert.Equal(playerStart.Where(Network).Order(), start.Where(Network).Order());
         Assert.Contains($"--press PROCEED: pressed on the dialog '{Consent}'", warnings);
         // The level start is recorded once; a win sends no record of its own (its panel only switches the menu).
         Assert.Equal(["Start Game", "Start Level"], ReadRecords().Select(r => r.Name));

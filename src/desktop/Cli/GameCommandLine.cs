@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Invocation;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using RiverFerry.Desktop.Demo;
 using RiverFerry.Desktop.Hosting;
 using RiverFerry.Game.Scenes;
 using RiverFerry.Platform;
@@ -59,7 +60,7 @@ public static class GameCommandLine
         var device = new Option<string?>("--device") { Description = "Device profile (JSON) for the Android stand-ins", HelpName = "FILE" };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as PNG before exit (needs a window)", HelpName = "FILE" };
         var bench = new Option<bool>("--bench") { Description = "After the run, print frame-time and allocation figures" };
-        var benchBare = new Option<bool>("--bench-bare") { Description = "Draw the benchmark boxes with plain Raylib calls, for comparison (needs a window)" };
+        var benchBare = new Option<bool>("--bench-bare") { Description = "For comparison: draw the benchmark boxes with plain Raylib calls, or with --headless --scene Bench --bench, step a bare Jitter2 world of the same layout beside the scene" };
         var noVsync = new Option<bool>("--no-vsync") { Description = "Do not wait for the display between frames" };
         var logLevel = new Option<string>("--log-level") { Description = "Lowest level written to the terminal", HelpName = "info|warning|error", DefaultValueFactory = _ => "info" };
         logLevel.AcceptOnlyFromAmong("info", "warning", "error");
@@ -83,7 +84,8 @@ public static class GameCommandLine
         {
             bool isHeadless = r.GetValue(headless);
             if (isHeadless && r.GetValue(screenshot) is not null) r.AddError("--screenshot needs a window; drop --headless");
-            if (isHeadless && r.GetValue(benchBare)) r.AddError("--bench-bare needs a window; drop --headless");
+            if (isHeadless && r.GetValue(benchBare) && (r.GetValue(scene) != BenchScene.Name || !r.GetValue(bench)))
+                r.AddError($"--bench-bare with --headless compares the {BenchScene.Name} scene with bare physics; add --scene {BenchScene.Name} --bench");
             if (r.GetValue(sendCatalogue) && r.GetValue(analyticsOut) == GameOptions.NoAnalytics) r.AddError("--send-catalogue needs records to write; drop --analytics-out none");
             if (r.GetValue(touchOnly) && r.GetValue(autoplay) is null) r.AddError("--touch-only is a way for the autopilot to play; add --autoplay LEVEL");
         });

@@ -54,6 +54,12 @@ public static class BenchScene
         for (int i = 0; i < Behaviours; i++) new SceneObject($"Worker {i}", workers.Transform).AddComponent<BenchWorker>();
     }
 
+    /// <summary>A bare Jitter2 world with this scene's boxes and a plain tick for each behaviour, for comparison.</summary>
+    public static BarePhysicsWorld BareWorld() => new(
+        Enumerable.Range(0, StaticBoxes).Select(i => (StaticBoxPosition(i), StaticBoxSize)),
+        Enumerable.Range(0, DynamicBoxes).Select(i => (DynamicBoxPosition(i), DynamicBoxSize)),
+        Behaviours);
+
     private static void Box(string name, Vector3 position, Vector3 size, Color color, bool dynamic)
     {
         var box = new SceneObject(name);

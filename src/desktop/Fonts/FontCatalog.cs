@@ -39,7 +39,9 @@ internal static class FontCatalog
         start.ArgumentList.Add(pattern);
         try
         {
+#pragma warning disable RS0030 // the font lookup runs fontconfig's own fc-match, with the pattern as a plain argument
             using var process = Process.Start(start);
+#pragma warning restore RS0030
             if (process is null) return null;
             string output = process.StandardOutput.ReadToEnd();
             if (!process.WaitForExit(5000) || process.ExitCode != 0) return null;

@@ -52,13 +52,16 @@ internal sealed class FrameStats
 
     public void MarkFirstDrawnFrame()
     {
-        StartToFirstFrameMs ??= (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        if (StartToFirstFrameMs is not null) return;
+        // In universal time: local time would put an hour into the figure across a clock change.
+        using var self = Process.GetCurrentProcess();
+        StartToFirstFrameMs = (DateTime.UtcNow - self.StartTime.ToUniversalTime()).TotalMilliseconds;
     }
 
     public void Report(TextWriter output, bool drawn)
     {
         int skip = WarmUpFrames;
-        var kept = _frames.AsSpan(skip, (int)Math.Min(Count, _frames.Length) - skip).ToArray();
+        var kept = Kept();
         output.WriteLine($"bench: frames={Count - skip} (after {skip} warm-up frames)");
         output.WriteLine($"bench: update+physics {Figure(kept.Select(f => f.UpdateMs).ToArray())}");
         if (drawn) output.WriteLine($"bench: draw {Figure(kept.Select(f => f.DrawMs).ToArray())}");
@@ -67,6 +70,21 @@ internal sealed class FrameStats
             ? "bench: allocated n/a"
             : $"bench: allocated median={Percentile(bytes, 0.5):0} B/frame mean={bytes.Average():0} B/frame");
         if (StartToFirstFrameMs is double first) output.WriteLine($"bench: start to first drawn frame={first:0} ms");
+    }
+
+    /// <summary>These figures as the bare physics world's, with the ratio of <paramref name="scene"/>'s update+physics median to this one's.</summary>
+    public void ReportBeside(FrameStats scene, TextWriter output)
+    {
+        double bare = Percentile(Kept().Select(f => f.UpdateMs).ToArray(), 0.5);
+        double ours = Percentile(scene.Kept().Select(f => f.UpdateMs).ToArray(), 0.5);
+        output.WriteLine($"bench: bare Jitter2 world, same layout: update+physics {Figure(Kept().Select(f => f.UpdateMs).ToArray())}");
+        output.WriteLine($"bench: scene/bare median ratio={ours / bare:0.00}");
+    }
+
+    private Frame[] Kept()
+    {
+        int skip = WarmUpFrames;
+        return _frames.AsSpan(skip, (int)Math.Min(Count, _frames.Length) - skip).ToArray();
     }
 
     private static string Figure(double[] values) =>

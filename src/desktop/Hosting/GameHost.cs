@@ -31,7 +31,7 @@ public static class GameHost
             var control = new RunControl(options, output);
             // From here on a termination signal is a stop request: during start-up it ends the run after its first frame.
             using var signals = StopSignals.Register(control);
-            if (options.BenchBare) return Finish(BareBoxLoop.Run(options, control, stats), options, output, stats, drawn: true);
+            if (options.BenchBare && !options.Headless) return Finish(BareBoxLoop.Run(options, control, stats), options, output, stats, drawn: true);
             if (Start(options, error) is int badStart) return badStart;
             JsonLinesAnalytics? startedRecords;
             try { startedRecords = StartRecords(options); }
@@ -39,11 +39,14 @@ public static class GameHost
             using var records = startedRecords;
             if (options.SendCatalogue) return SendCatalogue(records!, output);
 
+            // Headless, --bench-bare steps a bare Jitter2 world of the benchmark's layout beside the scene.
+            using var bare = options.BenchBare ? BenchScene.BareWorld() : null;
+            var bareStats = bare is null ? null : new FrameStats();
             int exitCode;
             try
             {
                 exitCode = options.Headless
-                    ? HeadlessHost.Run(options, control, stats)
+                    ? HeadlessHost.Run(options, control, stats, bare, bareStats)
                     : WindowHost.Run(options, control, stats);
             }
             finally { SavePreferences(); }
@@ -52,7 +55,9 @@ public static class GameHost
                 error.WriteLine($"error: {saveError}");
                 exitCode = Math.Max(exitCode, Failure);
             }
-            return Finish(exitCode, options, output, stats, drawn: !options.Headless);
+            exitCode = Finish(exitCode, options, output, stats, drawn: !options.Headless);
+            if (bareStats is not null) bareStats.ReportBeside(stats!, output);
+            return exitCode;
         }
         catch (Exception e)
         {

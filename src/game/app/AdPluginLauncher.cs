@@ -24,12 +24,33 @@ public static class AdPluginLauncher
     private static void Launch(bool withConsent)
     {
         var activity = AndroidBridge.CurrentActivity();
-        var plugin = new AndroidJavaClass(pluginClassName);
-        var consent = withConsent ? new AndroidJavaClass(pluginGdprClassName) : null;
-        activity.Call("runOnUiThread", new AndroidJavaRunnable(() =>
+        AndroidJavaClass? plugin = null, consent = null;
+        try
         {
-            plugin.CallStatic(methodName, activity);
-            consent?.CallStatic<AndroidJavaObject>("getInstance").Call("initAndShowApGdpr", activity);
-        }));
+            plugin = new AndroidJavaClass(pluginClassName);
+            consent = withConsent ? new AndroidJavaClass(pluginGdprClassName) : null;
+            activity.Call("runOnUiThread", new AndroidJavaRunnable(() =>
+            {
+                // The handles live until the UI-thread task has used them, and no longer.
+                try
+                {
+                    plugin.CallStatic(methodName, activity);
+                    if (consent is null) return;
+                    using var dialog = consent.CallStatic<AndroidJavaObject>("getInstance");
+                    dialog.Call("initAndShowApGdpr", activity);
+                }
+                finally { Release(activity, plugin, consent); }
+            }));
+        }
+        catch
+        {
+            Release(activity, plugin, consent);
+            throw;
+        }
+    }
+
+    private static void Release(params AndroidJavaObject?[] handles)
+    {
+        foreach (var handle in handles) handle?.Dispose();
     }
 }

@@ -14,9 +14,6 @@ public static class Application
 
     public static bool QuitRequested { get; private set; }
 
-    /// <summary>False on this desktop build: Android-only paths take their non-Android branch.</summary>
-    public static bool IsAndroid => false;
-
     /// <summary>True while the game runs (as opposed to an editor preview); always true here.</summary>
     public static bool IsPlaying => true;
 

@@ -79,8 +79,6 @@ public abstract class Behaviour : Component
         return routine;
     }
 
-    public void StopRoutine(Routine? routine) => routine?.Stop();
-
     public void StopAllRoutines()
     {
         // Each stop removes the routine from the list.

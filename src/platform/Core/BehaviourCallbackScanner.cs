@@ -16,6 +16,12 @@ internal static class BehaviourCallbackScanner
         (nameof(Behaviour.LateUpdate), BehaviourCallbacks.LateUpdate),
         (nameof(Behaviour.OnGUI), BehaviourCallbacks.OnGUI),
         (nameof(Behaviour.OnApplicationFocus), BehaviourCallbacks.Focus),
+        (nameof(Behaviour.OnCollisionEnter), BehaviourCallbacks.Collision),
+        (nameof(Behaviour.OnCollisionStay), BehaviourCallbacks.Collision),
+        (nameof(Behaviour.OnCollisionExit), BehaviourCallbacks.Collision),
+        (nameof(Behaviour.OnTriggerEnter), BehaviourCallbacks.Trigger),
+        (nameof(Behaviour.OnTriggerStay), BehaviourCallbacks.Trigger),
+        (nameof(Behaviour.OnTriggerExit), BehaviourCallbacks.Trigger),
     ];
 
     [ProcessWide("reflection results per type, which never change")]

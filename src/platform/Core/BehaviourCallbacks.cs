@@ -11,4 +11,9 @@ internal enum BehaviourCallbacks
     LateUpdate = 8,
     OnGUI = 16,
     Focus = 32,
+    /// <summary>Any of OnCollisionEnter, OnCollisionStay, OnCollisionExit.</summary>
+    Collision = 64,
+    /// <summary>Any of OnTriggerEnter, OnTriggerStay, OnTriggerExit.</summary>
+    Trigger = 128,
+    PhysicsEvents = Collision | Trigger,
 }

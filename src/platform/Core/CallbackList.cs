@@ -41,6 +41,7 @@ internal sealed class CallbackList
         Array.Clear(_items, 0, Count);
         Count = 0;
         _holes = false;
+        _walks = 0; // a reset inside a walk must not leave the list thinking it is still walked
     }
 
     private void Compact()

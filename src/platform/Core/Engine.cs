@@ -51,9 +51,9 @@ public static partial class Engine
         RunStarts();
         RunFixedSteps();
         RunStarts();
-        Walk(Updates, Callback.Update);
+        Walk<UpdateCall>(Updates);
         ResumeRoutines();
-        Walk(LateUpdates, Callback.LateUpdate);
+        Walk<LateUpdateCall>(LateUpdates);
         QueueDueDestroys();
         FlushDestroys();
         SceneManager.ApplyPending();
@@ -64,7 +64,7 @@ public static partial class Engine
     public static void RunGui()
     {
         Gui.BeginPass();
-        Walk(Guis, Callback.OnGUI);
+        Walk<GuiCall>(Guis);
         Gui.EndPass();
     }
 
@@ -91,7 +91,7 @@ public static partial class Engine
             {
                 _fixedAccumulator -= Time.FixedDeltaTime;
                 Time.AdvanceFixed();
-                Walk(FixedUpdates, Callback.FixedUpdate);
+                Walk<FixedUpdateCall>(FixedUpdates);
                 PhysicsWorld.Step(Time.FixedDeltaTime);
             }
         }
@@ -139,26 +139,63 @@ public static partial class Engine
         FocusListeners.EndWalk();
     }
 
-    private enum Callback { FixedUpdate, Update, LateUpdate, OnGUI }
+    /// <summary>One kind of per-frame callback; a struct, so that each walk is compiled for its own kind and the call inlined.</summary>
+    private interface IFrameCallback
+    {
+        static abstract string Name { get; }
+        static abstract void Invoke(Behaviour b);
+    }
 
-    private static void Walk(CallbackList list, Callback kind)
+    private struct FixedUpdateCall : IFrameCallback
+    {
+        public static string Name => "FixedUpdate";
+        public static void Invoke(Behaviour b) => b.FixedUpdate();
+    }
+
+    private struct UpdateCall : IFrameCallback
+    {
+        public static string Name => "Update";
+        public static void Invoke(Behaviour b) => b.Update();
+    }
+
+    private struct LateUpdateCall : IFrameCallback
+    {
+        public static string Name => "LateUpdate";
+        public static void Invoke(Behaviour b) => b.LateUpdate();
+    }
+
+    private struct GuiCall : IFrameCallback
+    {
+        public static string Name => "OnGUI";
+        public static void Invoke(Behaviour b) => b.OnGUI();
+    }
+
+    /// <summary>
+    /// Calls the callback on every started behaviour of the list. The guard sits around the whole
+    /// loop rather than each call, which keeps the loop tight; a failure is logged and the walk
+    /// goes on after the behaviour that threw.
+    /// </summary>
+    private static void Walk<TCall>(CallbackList list) where TCall : struct, IFrameCallback
     {
         list.BeginWalk();
-        for (int i = 0; i < list.Count; i++)
+        int i = 0;
+        Behaviour? current = null;
+        while (true)
         {
-            var b = list[i];
-            if (b is null || !b.Started) continue;
             try
             {
-                switch (kind)
+                for (; i < list.Count; i++)
                 {
-                    case Callback.FixedUpdate: b.FixedUpdate(); break;
-                    case Callback.Update: b.Update(); break;
-                    case Callback.LateUpdate: b.LateUpdate(); break;
-                    default: b.OnGUI(); break;
+                    current = list[i];
+                    if (current is not null && current.Started) TCall.Invoke(current);
                 }
+                break;
             }
-            catch (Exception e) { LogCallbackFailure(e, b, kind.ToString()); }
+            catch (Exception e)
+            {
+                LogCallbackFailure(e, current!, TCall.Name);
+                i++;
+            }
         }
         list.EndWalk();
     }
@@ -182,6 +219,7 @@ public static partial class Engine
         if ((c & BehaviourCallbacks.LateUpdate) != 0) LateUpdates.Add(b);
         if ((c & BehaviourCallbacks.OnGUI) != 0) Guis.Add(b);
         if ((c & BehaviourCallbacks.Focus) != 0) FocusListeners.Add(b);
+        if ((c & BehaviourCallbacks.PhysicsEvents) != 0) PhysicsWorld.ListenerChanged(b.SceneObject, +1);
     }
 
     internal static void Unregister(Behaviour b)
@@ -193,6 +231,7 @@ public static partial class Engine
         if ((c & BehaviourCallbacks.LateUpdate) != 0) LateUpdates.Remove(b);
         if ((c & BehaviourCallbacks.OnGUI) != 0) Guis.Remove(b);
         if ((c & BehaviourCallbacks.Focus) != 0) FocusListeners.Remove(b);
+        if ((c & BehaviourCallbacks.PhysicsEvents) != 0) PhysicsWorld.ListenerChanged(b.SceneObject, -1);
     }
 
     private static void ResetWorld()

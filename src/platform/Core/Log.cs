@@ -124,6 +124,7 @@ public static class Log
         {
             _last = null;
             _repeats = 0;
+            _foldStart = 0;
             foreach (var sink in Sinks) (sink as IDisposable)?.Dispose();
             Sinks.Clear();
         }

@@ -12,7 +12,11 @@ public static class MainThread
     /// <summary>The main thread's id; 0 (no thread) until the engine is reset or runs a frame.</summary>
     private static int _threadId;
 
-    static MainThread() => StaticState.Register(() => Queue.Clear());
+    static MainThread() => StaticState.Register(() =>
+    {
+        Queue.Clear();
+        _threadId = 0;
+    });
 
     /// <summary>Whether the caller runs on the main thread: the one that runs the frames (or last reset the engine).</summary>
     public static bool IsCurrent => Environment.CurrentManagedThreadId == _threadId;

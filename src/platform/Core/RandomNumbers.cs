@@ -7,8 +7,6 @@ public static class RandomNumbers
 
     static RandomNumbers() => StaticState.Register(() => _random = new Random(1));
 
-    public static void Seed(int seed) => _random = new Random(seed);
-
     /// <summary>A float in [min, max].</summary>
     public static float Range(float min, float max) => min + (float)_random.NextDouble() * (max - min);
 

@@ -10,6 +10,9 @@ public sealed class SceneObject : EngineObject
     public const string Untagged = "Untagged";
 
     private readonly List<Component> _components = new(4);
+
+    /// <summary>Live behaviours on this object with a trigger or collision callback; none, and physics events skip it.</summary>
+    internal int PhysicsListeners { get; set; }
     private string _name;
 
     public SceneObject(string name = "SceneObject", Transform? parent = null)

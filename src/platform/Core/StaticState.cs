@@ -14,8 +14,8 @@ public static class StaticState
     [ProcessWide("the registry itself: what it holds is the resets")]
     private static readonly List<Action> Resets = new();
 
-    [ProcessWide("the registry itself: which types have a reset")]
-    private static readonly HashSet<Type> Owners = new();
+    [ProcessWide("the registry itself: which type registered which resets")]
+    private static readonly Dictionary<Type, List<Action>> Owners = new();
 
     /// <summary>Adds a reset; the calling type (usually from its static constructor) counts as having one.</summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
@@ -26,15 +26,17 @@ public static class StaticState
         lock (Resets)
         {
             Resets.Add(reset);
-            if (owner is not null) Owners.Add(owner);
+            if (owner is null) return;
+            if (!Owners.TryGetValue(owner, out var own)) Owners[owner] = own = new List<Action>();
+            own.Add(reset);
         }
     }
 
-    /// <summary>Whether <paramref name="type"/> (or a lambda written in it) has registered a reset.</summary>
-    public static bool HasReset(Type type)
+    /// <summary>The resets <paramref name="type"/> (or a lambda written in it) has registered; empty when it has none.</summary>
+    public static IReadOnlyList<Action> ResetsOf(Type type)
     {
         if (type.IsGenericType) type = type.GetGenericTypeDefinition();
-        lock (Resets) return Owners.Contains(type);
+        lock (Resets) return Owners.TryGetValue(type, out var own) ? own.ToArray() : [];
     }
 
     /// <summary>Runs every registered reset, in registration order.</summary>

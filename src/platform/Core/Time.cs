@@ -10,6 +10,9 @@ public static class Time
     /// <summary>The physics step, fixed at 0.02 s.</summary>
     public const float FixedDeltaTime = 0.02f;
 
+    /// <summary>The default <see cref="MaximumDeltaTime"/>: a stall reaches the game as a third of a second.</summary>
+    private const float StallCap = 1f / 3f;
+
     private static float _timeScale = 1f;
     private static double _clockOrigin;
     private static double _lastClock;
@@ -38,7 +41,7 @@ public static class Time
     public static int FrameCount { get; private set; }
 
     /// <summary>The longest frame the game is told about; a longer stall is clamped to this.</summary>
-    public static float MaximumDeltaTime { get; set; } = 1f / 3f;
+    public static float MaximumDeltaTime { get; set; } = StallCap;
 
     /// <summary>Multiplies game time. 0 stops game time and physics; real and unscaled time go on.</summary>
     public static float TimeScale
@@ -94,7 +97,7 @@ public static class Time
         UnscaledTotal = 0;
         FixedTime = 0;
         FrameCount = 0;
-        MaximumDeltaTime = 1f / 3f;
+        MaximumDeltaTime = StallCap;
         InFixedStep = false;
     }
 }

@@ -17,13 +17,15 @@ public sealed class Transform : Component
     /// <summary>Bumped on every change of this transform; bodies use it to notice moves made by code.</summary>
     internal int Version { get; private set; }
 
+    /// <summary>Bumped on every change of any transform: while it holds still, nothing in the scene has moved.</summary>
+    [field: ProcessWide("a change counter only ever compared with a reading of itself; a reset forces the comparison to fail")]
+    internal static int Changes { get; private set; }
+
     public Transform? Parent { get; private set; }
 
     public IReadOnlyList<Transform> Children => _children;
 
     public int ChildCount => _children.Count;
-
-    public Transform GetChild(int index) => _children[index];
 
     public Vector3 LocalPosition
     {
@@ -90,8 +92,6 @@ public sealed class Transform : Component
 
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
 
-    public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
-
     /// <summary>World matrix in System.Numerics' row-vector convention (scale, then rotate, then move).</summary>
     public Matrix4x4 LocalToWorld
     {
@@ -107,9 +107,6 @@ public sealed class Transform : Component
         Position = position;
         Rotation = rotation;
     }
-
-    public void Translate(Vector3 offset, bool inWorldSpace = false) =>
-        Position += inWorldSpace ? offset : TransformDirection(offset);
 
     /// <summary>Turns by Euler angles in degrees, about the object's own axes unless <paramref name="inWorldSpace"/>.</summary>
     public void Rotate(Vector3 eulerDegrees, bool inWorldSpace = false)
@@ -192,6 +189,7 @@ public sealed class Transform : Component
 
     private void Touch()
     {
+        Changes++;
         Version++;
         foreach (var child in _children) child.Touch();
     }

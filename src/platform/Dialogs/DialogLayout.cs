@@ -5,23 +5,26 @@ internal sealed class DialogLayout
 {
     private const float MessageLineSpacing = 1.3f;
     private const float TitleLineSpacing = 1.25f;
+    private static readonly Color TitleColor = Color.FromBytes(33, 33, 33);
+    private static readonly Color MessageColor = Color.FromBytes(90, 90, 90);
+    private static readonly Color ButtonColor = Color.FromBytes(0, 121, 107);
 
     public required int ScreenWidth { get; init; }
     public required int ScreenHeight { get; init; }
     public required Rect Box { get; init; }
-    /// <summary>The title wrapped to the box's width, one area per line.</summary>
-    public required IReadOnlyList<(string Text, Rect Area)> TitleLines { get; init; }
+    /// <summary>The title wrapped to the box's width, one area per line, each line as the runs that draw it.</summary>
+    public required List<(TextRun[] Runs, Rect Area)> TitleLines { get; init; }
     public required float TitleSize { get; init; }
     public required float MessageSize { get; init; }
-    public required IReadOnlyList<(string Text, Rect Area)> MessageLines { get; init; }
-    public required IReadOnlyList<(DialogButton Button, Rect Area)> Buttons { get; init; }
+    public required List<(TextRun[] Runs, Rect Area)> MessageLines { get; init; }
+    public required List<(DialogButton Button, Rect Area, TextRun[] Caption)> Buttons { get; init; }
 
     public bool Fits(int width, int height) => width == ScreenWidth && height == ScreenHeight;
 
     /// <summary>The button under a top-left screen point, or null.</summary>
     public DialogButton? ButtonAt(System.Numerics.Vector2 point)
     {
-        foreach (var (button, area) in Buttons)
+        foreach (var (button, area, _) in Buttons)
         {
             if (area.Contains(point)) return button;
         }
@@ -45,21 +48,21 @@ internal sealed class DialogLayout
         var box = new Rect((width - boxWidth) / 2f, Math.Max(0f, (height - boxHeight) / 2f), boxWidth, boxHeight);
 
         float y = box.Y + pad;
-        var titleAreas = new List<(string, Rect)>(titleLines.Count);
+        var titleAreas = new List<(TextRun[], Rect)>(titleLines.Count);
         foreach (var line in titleLines)
         {
-            titleAreas.Add((line, new Rect(box.X + pad, y, inner, titleSize * TitleLineSpacing)));
+            titleAreas.Add(([new TextRun(line, TitleColor, Bold: true)], new Rect(box.X + pad, y, inner, titleSize * TitleLineSpacing)));
             y += titleSize * TitleLineSpacing;
         }
         y = box.Y + pad + titleHeight;
-        var messageLines = new List<(string, Rect)>(lines.Count);
+        var messageLines = new List<(TextRun[], Rect)>(lines.Count);
         foreach (var line in lines)
         {
-            messageLines.Add((line, new Rect(box.X + pad, y, inner, messageSize * MessageLineSpacing)));
+            messageLines.Add(([new TextRun(line, MessageColor, Bold: false)], new Rect(box.X + pad, y, inner, messageSize * MessageLineSpacing)));
             y += messageSize * MessageLineSpacing;
         }
 
-        var buttons = new List<(DialogButton, Rect)>();
+        var buttons = new List<(DialogButton, Rect, TextRun[])>();
         float buttonY = box.YMax - pad / 2 - buttonHeight;
         float right = box.XMax - pad / 2;
         float minWidth = 88f * scale, margin = 16f * scale;
@@ -68,7 +71,7 @@ internal sealed class DialogLayout
         {
             float w = Math.Max(minWidth, TextMetrics.Measure(button.Caption, messageSize, bold: true).X + 2 * margin);
             float x = ReferenceEquals(button, alert.Neutral) ? box.X + pad / 2 : right - w;
-            buttons.Insert(0, (button, new Rect(x, buttonY, w, buttonHeight)));
+            buttons.Insert(0, (button, new Rect(x, buttonY, w, buttonHeight), [new TextRun(button.Caption, ButtonColor, Bold: true)]));
             right = x;
         }
 

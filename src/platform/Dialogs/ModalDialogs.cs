@@ -12,9 +12,6 @@ public static class ModalDialogs
 {
     private static readonly Color Dim = new(0f, 0f, 0f, 0.55f);
     private static readonly Color BoxColor = Color.FromBytes(250, 250, 250);
-    private static readonly Color TitleColor = Color.FromBytes(33, 33, 33);
-    private static readonly Color MessageColor = Color.FromBytes(90, 90, 90);
-    private static readonly Color ButtonColor = Color.FromBytes(0, 121, 107);
     private static readonly Color PressedColor = Color.FromBytes(0, 121, 107, 40);
 
     private static readonly List<NativeAlert> Stack = new();
@@ -82,14 +79,13 @@ public static class ModalDialogs
             var layout = LayoutOf(dialog);
             list.Fill(new Rect(0, 0, Screen.Width, Screen.Height), Dim);
             list.Fill(layout.Box, BoxColor);
-            foreach (var (text, area) in layout.TitleLines)
-                list.Text(area, text, layout.TitleSize, TitleColor, TextAlign.MiddleLeft, bold: true);
-            foreach (var (text, area) in layout.MessageLines)
-                list.Text(area, text, layout.MessageSize, MessageColor, TextAlign.MiddleLeft);
-            foreach (var (button, area) in layout.Buttons)
+            // The runs are made with the layout, so a dialog that stays up costs no allocation per frame.
+            foreach (var (runs, area) in layout.TitleLines) list.Text(area, runs, layout.TitleSize, TextAlign.MiddleLeft);
+            foreach (var (runs, area) in layout.MessageLines) list.Text(area, runs, layout.MessageSize, TextAlign.MiddleLeft);
+            foreach (var (button, area, caption) in layout.Buttons)
             {
                 if (ReferenceEquals(button, _pressedButton)) list.Fill(area, PressedColor);
-                list.Text(area, button.Caption, layout.MessageSize, ButtonColor, TextAlign.MiddleCenter, bold: true);
+                list.Text(area, caption, layout.MessageSize, TextAlign.MiddleCenter);
             }
         }
     }

@@ -17,9 +17,6 @@ public sealed class Animation : Behaviour
 
     public bool IsPlaying { get; private set; }
 
-    /// <summary>Seconds into the current clip, at its own pace.</summary>
-    public float PlaybackTime => _time;
-
     /// <summary>Adds a clip or replaces the one with the same name.</summary>
     public void AddClip(AnimationClip clip)
     {

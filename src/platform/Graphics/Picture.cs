@@ -41,12 +41,6 @@ public sealed class Picture
         Pixels[i + 3] = ToByte(c.A);
     }
 
-    public Color GetPixel(int x, int y)
-    {
-        int i = (y * Width + x) * 4;
-        return Color.FromBytes(Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
-    }
-
     /// <summary>Fills every pixel from a function of the pixel centre in [0, 1]² (u right, v down).</summary>
     public Picture Paint(Func<float, float, Color> shader)
     {

@@ -55,10 +55,6 @@ public static partial class Gui
 
     public static void EndArea() => Pop();
 
-    public static void BeginVertical() => BeginGroup(horizontal: false);
-
-    public static void EndVertical() => EndGroup();
-
     public static void BeginHorizontal() => BeginGroup(horizontal: true);
 
     public static void EndHorizontal() => EndGroup();

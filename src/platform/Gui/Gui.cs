@@ -139,5 +139,6 @@ public static partial class Gui
         LabelCache.Clear();
         ClearLayout(forget: true);
         ResetPointer();
+        _pointer = _pressStart = _mouse = Vector2.Zero;
     }
 }

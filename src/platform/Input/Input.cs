@@ -135,6 +135,7 @@ public static class Input
         Previous.Clear();
         CurrentTouches.Clear();
         LastFingerPositions.Clear();
+        Lifted.Clear();
         Array.Clear(Buttons);
         Array.Clear(PreviousButtons);
         MousePosition = MouseDelta = _lastMouse = Vector2.Zero;

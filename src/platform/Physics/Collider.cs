@@ -69,7 +69,11 @@ public abstract class Collider : Component
 
     internal ColliderShape? Shape { get; set; }
 
-    private protected void GeometryChanged() => GeometryVersion++;
+    private protected void GeometryChanged()
+    {
+        GeometryVersion++;
+        PhysicsWorld.SceneEdited();
+    }
 
     private protected static float NonNegative(float value, string name) =>
         PhysicsArguments.NonNegative(value, name, "must be zero or a positive number of metres");

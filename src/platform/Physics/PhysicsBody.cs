@@ -32,8 +32,6 @@ internal sealed class PhysicsBody
 
     public bool IsStatic => Owner is null;
 
-    public bool IsDynamic => Owner is { IsKinematic: false };
-
     /// <summary>The transform version this body last agreed with; another value means code moved it.</summary>
     public int TransformVersion { get; set; } = -1;
 
@@ -46,6 +44,9 @@ internal sealed class PhysicsBody
     public bool WasActive { get; set; }
 
     public bool MassDirty { get; set; }
+
+    /// <summary>Whether a behaviour hears this body's collisions: on its own object or on one of its colliders' objects.</summary>
+    public bool HearsContacts { get; set; }
 
     /// <summary>Whether this step's trigger search starts from this body's shapes: it is awake, or moved or changed shapes since it last did.</summary>
     public bool SearchesOverlaps { get; private set; }
@@ -171,6 +172,7 @@ internal sealed class PhysicsBody
             }
             // The riding rule depends on the motion type: have the next sync look again.
             TransformVersion = -1;
+            PhysicsWorld.SceneEdited();
         }
         Jitter.AffectedByGravity = false; // applied by the world with the other accelerations
         Jitter.AllowedMotion = AllowedMotion(owner.Constraints);

@@ -23,6 +23,7 @@ internal static class PhysicsEvents
 
     private static void DeliverTo(SceneObject target, Collider other, Collision? collision, bool trigger, Phase phase)
     {
+        if (target.PhysicsListeners == 0) return;
         var components = target.Components;
         // Index loop: a callback may add components.
         for (int i = 0; i < components.Count; i++)

@@ -29,6 +29,12 @@ internal static partial class PhysicsWorld
     /// <summary>Static shapes added or moved since the last trigger search.</summary>
     private static readonly List<ColliderShape> MovedStaticShapes = new(16);
     private static int _stepCount;
+    /// <summary>Set when a listener, a body or a shape came or went: <see cref="PhysicsBody.HearsContacts"/> is looked at again.</summary>
+    private static bool _hearingStale;
+    /// <summary>Whether any body hears collisions; with none, no collision pair is kept.</summary>
+    private static bool _anyHears;
+    /// <summary>Whether any live collider is a trigger, as of the last full scene sync (a trigger coming or going makes one).</summary>
+    private static bool _anyTriggers;
 
     /// <summary>Shapes this close (metres) count as touching: flush faces meet despite rounding.</summary>
     private const float TouchGap = 1e-3f;
@@ -45,6 +51,37 @@ internal static partial class PhysicsWorld
         Candidates.Clear();
         MovedStaticShapes.Clear();
         _stepCount = 0;
+        _hearingStale = false;
+        _anyHears = false;
+        _anyTriggers = false;
+    }
+
+    /// <summary>A behaviour with trigger or collision callbacks became live (+1) or stopped being live (−1) on <paramref name="owner"/>.</summary>
+    internal static void ListenerChanged(SceneObject owner, int change)
+    {
+        owner.PhysicsListeners += change;
+        _hearingStale = true;
+    }
+
+    private static void RefreshHearing()
+    {
+        _hearingStale = false;
+        _anyHears = false;
+        foreach (var rb in LiveBodies)
+        {
+            var body = rb.Body!;
+            bool hears = rb.SceneObject.PhysicsListeners > 0;
+            var shapes = body.Shapes;
+            for (int i = 0; i < shapes.Count && !hears; i++) hears = shapes[i].Collider.SceneObject.PhysicsListeners > 0;
+            body.HearsContacts = hears;
+            _anyHears |= hears;
+        }
+        foreach (var c in LiveColliders)
+        {
+            if (c.Shape is not { Body.IsStatic: true } shape) continue;
+            shape.Body.HearsContacts = c.SceneObject.PhysicsListeners > 0;
+            _anyHears |= shape.Body.HearsContacts;
+        }
     }
 
     /// <summary>Called by Jitter2's narrow phase (on the stepping thread, the main thread here) for each touching shape pair.</summary>
@@ -61,6 +98,11 @@ internal static partial class PhysicsWorld
     private static void FindTriggerOverlaps()
     {
         TriggerHits.Clear();
+        if (!_anyTriggers)
+        {
+            MovedStaticShapes.Clear();
+            return;
+        }
         foreach (var rb in LiveBodies) rb.Body!.NoteOverlapSearch();
         foreach (var rb in LiveBodies)
         {
@@ -116,16 +158,8 @@ internal static partial class PhysicsWorld
     {
         _stepCount++;
         foreach (var (a, b) in TriggerHits) Touch(a, b, isTrigger: true, null);
-        foreach (var rb in LiveBodies)
-        {
-            foreach (var arbiter in rb.Body!.Jitter.Contacts)
-            {
-                ref var data = ref arbiter.Handle.Data;
-                if ((data.UsageMask & ContactData.MaskContactAll) == 0) continue;
-                if (!ShapeOwners.TryGetValue(data.Key.Key1, out var a) || !ShapeOwners.TryGetValue(data.Key.Key2, out var b)) continue;
-                Touch(a, b, isTrigger: false, arbiter);
-            }
-        }
+        if (_hearingStale) RefreshHearing();
+        if (_anyHears) TouchHeardContacts();
         Exits.Clear();
         foreach (var pair in Pairs.Values)
         {
@@ -138,6 +172,25 @@ internal static partial class PhysicsWorld
             else Exits.Add(pair);
         }
         foreach (var pair in Exits) Pairs.Remove(Key(pair.A, pair.B, pair.IsTrigger));
+    }
+
+    /// <summary>The solid contacts Jitter2 holds, as pairs, where a behaviour on either side hears them.</summary>
+    private static void TouchHeardContacts()
+    {
+        foreach (var rb in LiveBodies)
+        {
+            var own = rb.Body!;
+            foreach (var arbiter in own.Jitter.Contacts)
+            {
+                // Collision pairs are kept only where a behaviour hears them.
+                var other = ReferenceEquals(arbiter.Body1, own.Jitter) ? arbiter.Body2 : arbiter.Body1;
+                if (!own.HearsContacts && other.Tag is not PhysicsBody { HearsContacts: true }) continue;
+                ref var data = ref arbiter.Handle.Data;
+                if ((data.UsageMask & ContactData.MaskContactAll) == 0) continue;
+                if (!ShapeOwners.TryGetValue(data.Key.Key1, out var a) || !ShapeOwners.TryGetValue(data.Key.Key2, out var b)) continue;
+                Touch(a, b, isTrigger: false, arbiter);
+            }
+        }
     }
 
     /// <summary>A trigger pair the search did not meet (a sleeping body, a pair tested from the other side, a stale broad-phase box) is tested on its own.</summary>

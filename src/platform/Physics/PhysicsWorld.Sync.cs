@@ -11,6 +11,9 @@ internal static partial class PhysicsWorld
     /// </summary>
     internal static void SyncFromScene()
     {
+        // Nothing moved since the last write-back and nothing was added, removed or reshaped: nothing to take.
+        if (!_sceneEdited && !_attachmentsStale && Transform.Changes == _changesAfterWriteBack) return;
+        _sceneEdited = false;
         if (_attachmentsStale)
         {
             _attachmentsStale = false;
@@ -25,8 +28,10 @@ internal static partial class PhysicsWorld
             body.RidesOn = rb.IsKinematic ? FindRigidbody(t.Parent)?.Body : null;
             body.TransformVersion = t.Version;
         }
+        _anyTriggers = false;
         foreach (var c in LiveColliders)
         {
+            _anyTriggers |= c.IsTrigger;
             if (c.AttachmentStale || c.Shape is null || c.Transform.Version != c.SeenTransformVersion || c.Shape.GeometryVersion != c.GeometryVersion)
                 GuardedRefresh(c);
         }
@@ -79,6 +84,7 @@ internal static partial class PhysicsWorld
         }
         ShapeOwners[shape.Shape.ShapeId] = shape;
         c.Shape = shape;
+        _hearingStale = true;
         if (shape.Body.IsStatic) MovedStaticShapes.Add(shape);
     }
 
@@ -87,6 +93,7 @@ internal static partial class PhysicsWorld
     {
         if (c.Shape is not { } shape) return;
         c.Shape = null;
+        _hearingStale = true;
         ShapeOwners.Remove(shape.Shape.ShapeId);
         if (!ReferenceEquals(shape.Body.Jitter.World, _world)) return;
         if (shape.Body.IsStatic) _world!.Remove(shape.Body.Jitter);
@@ -100,17 +107,16 @@ internal static partial class PhysicsWorld
         {
             var body = rb.Body!;
             if (rb.IsKinematic) PrepareKinematicMove(rb, body, dt);
-            else
+            else if (rb.PendingPosition is not null || rb.PendingRotation is not null)
             {
-                if (rb.PendingPosition is not null || rb.PendingRotation is not null)
-                {
-                    body.Teleport(rb.PendingPosition ?? body.Position, rb.PendingRotation ?? body.Rotation);
-                    rb.PendingPosition = null;
-                    rb.PendingRotation = null;
-                }
+                body.Teleport(rb.PendingPosition ?? body.Position, rb.PendingRotation ?? body.Rotation);
+                rb.PendingPosition = null;
+                rb.PendingRotation = null;
                 ApplyForcesAndDrag(rb, body, dt);
             }
-            rb.ClearPendingForces();
+            else if (body.IsActive || rb.HasPendingForces) ApplyForcesAndDrag(rb, body, dt);
+            // else asleep and left alone: nothing to apply, nothing pending to clear
+            if (rb.HasPendingForces) rb.ClearPendingForces();
             body.WasActive = body.IsActive;
             body.VelocityBeforeStep = body.Velocity;
         }
@@ -173,8 +179,11 @@ internal static partial class PhysicsWorld
             var t = rb.Transform;
             t.SetPositionAndRotation(body.Position, body.Rotation);
             body.TransformVersion = t.Version;
+            // Objects below moved with it, and they may hold bodies or colliders of their own.
+            if (t.ChildCount > 0) _sceneEdited = true;
             var shapes = body.Shapes;
             for (int i = 0; i < shapes.Count; i++) shapes[i].Collider.SeenTransformVersion = shapes[i].Collider.Transform.Version;
         }
+        _changesAfterWriteBack = Transform.Changes;
     }
 }

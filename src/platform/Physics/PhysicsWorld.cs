@@ -20,6 +20,14 @@ internal static partial class PhysicsWorld
     private static World? _world;
     private static bool _attachmentsStale;
     private static int _nextColliderId;
+    /// <summary>Set by anything the scene sync must look at besides moved transforms: bodies and colliders coming and going, shape and setting edits.</summary>
+    private static bool _sceneEdited;
+    /// <summary><see cref="Transform.Changes"/> just after the last write-back: the same reading later means no transform moved since.</summary>
+    private static int _changesAfterWriteBack;
+    /// <summary>A rigidbody has a force, torque, move or turn waiting for the next step.</summary>
+    private static bool _motionPending = true;
+    /// <summary>The last step began with every body asleep and nothing pending, so every body's pre-step record already reads asleep and still.</summary>
+    private static bool _restedBefore;
 
     static PhysicsWorld() => StaticState.Register(Reset);
 
@@ -27,15 +35,25 @@ internal static partial class PhysicsWorld
 
     internal static int NextColliderId() => Interlocked.Increment(ref _nextColliderId);
 
+    /// <summary>A collider's shape or a body's settings changed: the next step's sync looks at everything.</summary>
+    internal static void SceneEdited() => _sceneEdited = true;
+
+    internal static void MotionPending() => _motionPending = true;
+
     internal static void Step(float dt)
     {
         if (_world is null) return;
         try
         {
             SyncFromScene();
-            ApplyMotion(dt);
+            // A world at rest with nothing pending skips the per-body passes: they would change nothing.
+            bool resting = !_motionPending && _world.RigidBodies.ActiveCount == 0;
+            bool skip = resting && _restedBefore;
+            _restedBefore = resting;
+            _motionPending = false;
+            if (!skip) ApplyMotion(dt);
             _world.Step(dt, multiThread: false);
-            WriteBack();
+            if (!skip || _world.RigidBodies.ActiveCount > 0) WriteBack();
             FindTriggerOverlaps();
             UpdatePairs();
         }
@@ -49,7 +67,9 @@ internal static partial class PhysicsWorld
         rb.RestoreVelocities();
         rb.ClearPendingForces();
         LiveBodies.Add(rb);
+        _motionPending = true;
         _attachmentsStale = true;
+        _hearingStale = true;
     }
 
     internal static void RemoveBody(Rigidbody rb)
@@ -71,12 +91,14 @@ internal static partial class PhysicsWorld
         _ = JitterWorld;
         c.AttachmentStale = true;
         LiveColliders.Add(c);
+        _sceneEdited = true;
     }
 
     internal static void RemoveCollider(Collider c)
     {
         Detach(c);
         LiveColliders.Remove(c);
+        _sceneEdited = true;
     }
 
     /// <summary>The nearest live body at or above <paramref name="start"/>, or null.</summary>
@@ -114,5 +136,9 @@ internal static partial class PhysicsWorld
         ResetContacts();
         _attachmentsStale = false;
         _nextColliderId = 0;
+        _sceneEdited = true;
+        _changesAfterWriteBack = 0;
+        _motionPending = true;
+        _restedBefore = false;
     }
 }

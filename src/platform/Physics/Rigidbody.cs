@@ -135,8 +135,8 @@ public sealed class Rigidbody : Component
         if (!AcceptsForces) return;
         switch (mode)
         {
-            case ForceMode.Force: PendingForce += force; break;
-            case ForceMode.Acceleration: PendingAcceleration += force; break;
+            case ForceMode.Force: PendingForce += force; PhysicsWorld.MotionPending(); break;
+            case ForceMode.Acceleration: PendingAcceleration += force; PhysicsWorld.MotionPending(); break;
             case ForceMode.Impulse: Velocity += force / _mass; break;
             case ForceMode.VelocityChange: Velocity += force; break;
             default: throw new ArgumentOutOfRangeException(nameof(mode), mode, null);
@@ -153,8 +153,8 @@ public sealed class Rigidbody : Component
         if (!AcceptsForces) return;
         switch (mode)
         {
-            case ForceMode.Force: PendingTorque += torque; break;
-            case ForceMode.Acceleration: PendingAngularAcceleration += torque; break;
+            case ForceMode.Force: PendingTorque += torque; PhysicsWorld.MotionPending(); break;
+            case ForceMode.Acceleration: PendingAngularAcceleration += torque; PhysicsWorld.MotionPending(); break;
             case ForceMode.Impulse:
                 PhysicsWorld.SyncFromScene(); // the inertia of colliders added since the last step
                 AngularVelocity += Body!.AngularAccelerationFor(torque);
@@ -183,6 +183,7 @@ public sealed class Rigidbody : Component
     {
         Finite(position);
         PendingPosition = position;
+        PhysicsWorld.MotionPending();
     }
 
     /// <summary>Turns a kinematic body (or sets a dynamic one's rotation) at the next step.</summary>
@@ -191,6 +192,7 @@ public sealed class Rigidbody : Component
         if (!float.IsFinite(rotation.X + rotation.Y + rotation.Z + rotation.W) || rotation.LengthSquared() < 1e-12f)
             throw new ArgumentException("rotation must be a finite, non-zero quaternion", nameof(rotation));
         PendingRotation = Quaternion.Normalize(rotation);
+        PhysicsWorld.MotionPending();
     }
 
     internal void ClearPendingForces()

@@ -28,8 +28,6 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
         }
     }
 
-    public bool IsPressed => _pressed;
-
     /// <summary>The element that shows the button's state.</summary>
     public Graphic? TargetGraphic
     {

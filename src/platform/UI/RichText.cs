@@ -23,6 +23,8 @@ public static class RichText
     /// <summary>Splits <paramref name="text"/> into runs; untagged text has <paramref name="color"/> and is bold when <paramref name="bold"/>.</summary>
     public static TextRun[] Parse(string text, Color color, bool bold = false)
     {
+        // No tag can start without '<': a changing plain text (a percentage) costs one small array.
+        if (text.Length > 0 && !text.Contains('<')) return [new TextRun(text, color, bold)];
         var tokens = Tokenize(text);
         var matched = MatchPairs(tokens);
 

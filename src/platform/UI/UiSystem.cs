@@ -93,5 +93,6 @@ public static partial class UiSystem
         Pointers.Clear();
         Finished.Clear();
         _hit = null;
+        _hitPoint = Vector2.Zero;
     }
 }

@@ -109,6 +109,9 @@ public class AdsManagerEventTests : AdsFixture
         Assert.Equal(1, _video.Interstitials);
         Assert.Equal(6f, AdsManager.lastAdTime);
         Assert.False(AdsManager.delayedShowInvoked);
+        // The dropped event queued nothing of its own.
+        Advance(10);
+        Assert.Equal(1, _video.Interstitials);
     }
 
     [Fact]

@@ -158,6 +158,10 @@ public class AdsManagerIntervalTests : AdsFixture
         Engine.SetFocus(true);
         Advance(0.25);
         Assert.Equal((440f, 305f), (AdsManager.nextIntervalAdTime, AdsManager.lastAdTime));
+
+        // Back in focus, the interval ad comes when due.
+        Advance(440 - Time.RealtimeSinceStartup + 1);
+        Assert.Equal(1, _video.Interstitials);
     }
 
     [Theory]
@@ -176,16 +180,21 @@ public class AdsManagerIntervalTests : AdsFixture
     [Fact]
     public void The_banner_is_hidden_in_game_scenes_and_the_game_scene_flag_changes_it_once()
     {
+        var banner = new BannerWidgetController(new CountingBannerPlugin());
+        ((VideoAdsController)AdsController.adsController!).bannerController = banner;
         var manager = Start(45f, 120f);
         Assert.Equal("Нижний баннер включен.", AdsLines.Last(l => l.StartsWith("Нижний", StringComparison.Ordinal)));
+        Assert.True(banner.isShowing);
         Load("Game");
         Assert.True(manager.isGameScene);
         Assert.Equal("Нижний баннер отключен.", AdsLines.Last(l => l.StartsWith("Нижний", StringComparison.Ordinal)));
+        Assert.False(banner.isShowing); // not over the pedals
 
         ClearLog();
         manager.SetGameSceneFlag(false);
         manager.SetGameSceneFlag(false);
         Assert.Single(AdsLines, "Нижний баннер включен.");
+        Assert.True(banner.isShowing);
     }
 
     [Fact]

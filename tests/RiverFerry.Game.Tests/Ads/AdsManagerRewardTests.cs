@@ -184,6 +184,30 @@ public class AdsManagerRewardTests : AdsFixture
         Assert.Equal((1f, 0.8f), (Time.TimeScale, AudioListener.MasterVolume));
     }
 
+    public static TheoryData<string> AdEndings => ["interstitial finished", "video watched", "video closed early"];
+
+    [Theory]
+    [MemberData(nameof(AdEndings))]
+    public void However_an_ad_ends_time_and_sound_come_back_and_the_next_ad_pauses_again(string ending)
+    {
+        Manager();
+        AudioListener.MasterVolume = 0.8f;
+        for (int ad = 1; ad <= 2; ad++)
+        {
+            if (ending == "interstitial finished") _video.ShowInterstitial();
+            else _video.ShowRewardedVideo();
+            Assert.Equal((0f, 0f), (Time.TimeScale, AudioListener.MasterVolume));
+
+            switch (ending)
+            {
+                case "interstitial finished": _video.FinishInterstitial(); break;
+                case "video watched": _video.Succeed(); break;
+                default: _video.Close(); break;
+            }
+            Assert.Equal((1f, 0.8f), (Time.TimeScale, AudioListener.MasterVolume));
+        }
+    }
+
     [Fact]
     public void A_duplicate_manager_hands_its_buttons_to_the_live_one()
     {

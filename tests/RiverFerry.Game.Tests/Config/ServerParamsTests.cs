@@ -60,6 +60,11 @@ public class ServerParamsTests : LocalServerFixture
         Step(60 * 12);
         Assert.InRange(Server.Pings, 1, 3);
         StepUntil(() => Server.Pings >= 4);
+        // A failed ping is followed by the 5 s wait, not by another ping: with the clock held, however
+        // long the answer takes to arrive, no fifth ping comes.
+        var held = System.Diagnostics.Stopwatch.StartNew();
+        while (held.ElapsedMilliseconds < 300) Step(1, 0);
+        Assert.Equal(4, Server.Pings);
         Assert.False(component.isSyncronized);
         Assert.Equal(CachedAnswer, Cached);
         // One line per kind of failure, however many rounds, and never the request's URL.

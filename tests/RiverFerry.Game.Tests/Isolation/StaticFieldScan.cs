@@ -23,20 +23,42 @@ public static class StaticFieldScan
         IsCompilerMade(type) ? [] : type.GetFields(Static).Where(f => !f.IsLiteral && (!f.IsInitOnly || ChangesInPlace(f.FieldType)));
 
     /// <summary>
-    /// The fields among <paramref name="fields"/> that are neither marked process-wide nor declared
-    /// in a type that registers a reset, each with what to do about it. Runs the types' static
+    /// The fields among <paramref name="fields"/> that are neither marked process-wide nor reached by
+    /// a reset their type registers, each with what to do about it. Runs the types' static
     /// constructors first, where resets are registered.
     /// </summary>
-    public static IEnumerable<string> Unguarded(IEnumerable<FieldInfo> fields) =>
-        from field in fields
-        where !field.IsDefined(typeof(ProcessWideAttribute), inherit: false) && !HasReset(field.DeclaringType!)
-        select Advice(field);
-
-    private static bool HasReset(Type type)
+    public static IEnumerable<string> Unguarded(IEnumerable<FieldInfo> fields)
     {
-        if (!type.IsGenericTypeDefinition) RuntimeHelpers.RunClassConstructor(type.TypeHandle);
-        return Platform.StaticState.HasReset(type);
+        var reached = new Dictionary<Type, HashSet<(Module, int)>>();
+        foreach (var field in fields)
+        {
+            if (field.IsDefined(typeof(ProcessWideAttribute), inherit: false)) continue;
+            var type = field.DeclaringType!;
+            if (!reached.TryGetValue(type, out var byResets)) reached[type] = byResets = FieldsResetBy(type);
+            if (byResets.Count == 0) yield return Advice(field);
+            else if (!byResets.Contains((field.Module, field.MetadataToken))) yield return MissedByReset(field);
+        }
     }
+
+    /// <summary>What the type's own resets reach; empty when it registers none (or cannot, being generic).</summary>
+    private static HashSet<(Module, int)> FieldsResetBy(Type type)
+    {
+        if (type.IsGenericTypeDefinition) return [];
+        RuntimeHelpers.RunClassConstructor(type.TypeHandle);
+        var resets = Platform.StaticState.ResetsOf(type);
+        var reached = ResetReach.Fields(resets.Select(r => r.Method));
+        // A reset made from a field's own method (Register(Items.Clear)) reaches that field.
+        foreach (var field in type.GetFields(Static))
+        {
+            if (field.GetValue(null) is { } value && resets.Any(r => ReferenceEquals(r.Target, value))) reached.Add((field.Module, field.MetadataToken));
+        }
+        return reached;
+    }
+
+    private static string MissedByReset(FieldInfo field) =>
+        $"{field.DeclaringType!.FullName}.{field.Name} ({field.FieldType.Name}) is class-level state that the resets of {field.DeclaringType!.Name} " +
+        "never touch, so it would leak from one test into the next. Reset it there too, or, if it rightly lives for the whole process, " +
+        "mark the field [ProcessWide(\"why\")] (write [field: ProcessWide(\"why\")] on an auto-property or an event).";
 
     private static string Advice(FieldInfo field)
     {
@@ -67,7 +89,8 @@ public static class StaticFieldScan
         if (typeof(Random).IsAssignableFrom(type)) return true;
         if (type.Namespace == typeof(ImmutableArray).Namespace) return false;
         if (type.IsInterface && type.IsGenericType && type.GetGenericTypeDefinition() is var g &&
-            (g == typeof(IReadOnlyList<>) || g == typeof(IReadOnlyCollection<>) || g == typeof(IReadOnlyDictionary<,>) || g == typeof(IEnumerable<>)))
+            (g == typeof(IReadOnlyList<>) || g == typeof(IReadOnlyCollection<>) || g == typeof(IReadOnlyDictionary<,>) || g == typeof(IReadOnlySet<>) ||
+             g == typeof(IEnumerable<>)))
         {
             return false;
         }

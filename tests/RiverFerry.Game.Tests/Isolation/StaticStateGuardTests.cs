@@ -58,6 +58,33 @@ public class StaticStateGuardTests
         public static int Count => count + seen.Count;
     }
 
+    private static class HalfReset
+    {
+        private static int count;
+        private static int forgotten;
+        private static readonly List<int> seen = new();
+        private static bool Ready { get; set; }
+
+        static HalfReset() => Platform.StaticState.Register(Reset);
+
+        private static void Reset()
+        {
+            count = 0;
+            ClearSeen();
+            Ready = false;
+        }
+
+        private static void ClearSeen() => seen.Clear();
+
+        public static int Count => count + forgotten + seen.Count + (Ready ? 1 : 0);
+
+        public static void Add(int n)
+        {
+            forgotten += n;
+            Ready = true;
+        }
+    }
+
     private static class Marked
     {
         [ProcessWide("reflection results only")]
@@ -91,6 +118,9 @@ public class StaticStateGuardTests
 
         Assert.Contains("non-generic class", Assert.Single(StaticFieldScan.Unguarded(StaticFieldScan.MutableFields(typeof(PerType<>)))));
         Assert.Empty(StaticFieldScan.Unguarded(StaticFieldScan.MutableFields(typeof(WithReset))));
+        // A field its type's reset never reaches, directly, through a helper or through a property setter, is named.
+        var missed = Assert.Single(StaticFieldScan.Unguarded(StaticFieldScan.MutableFields(typeof(HalfReset))));
+        Assert.StartsWith(typeof(HalfReset).FullName + ".forgotten (Int32) is class-level state that the resets of HalfReset never touch", missed);
         Assert.Empty(StaticFieldScan.Unguarded(StaticFieldScan.MutableFields(typeof(Marked))));
     }
 }

@@ -117,6 +117,42 @@ public sealed class LevelFlowTests : EngineTest
         Assert.Equal(["OpenPause", "OpenContinue"], HostTexts());
     }
 
+    [Fact]
+    public void A_win_is_on_disk_before_the_panel_is_left_so_a_kill_there_keeps_it()
+    {
+        string file = Path.Combine(Path.GetTempPath(), $"win-{Guid.NewGuid():N}.json");
+        try
+        {
+            Preferences.Use(new FilePreferenceStore(file));
+            Preferences.SetInt(ProgressKeys.Scores, 1000);
+            StartLevel(3);
+            _manager.Win();
+
+            // What a run started after a kill on the win panel reads.
+            Preferences.Use(new FilePreferenceStore(file));
+            Assert.Equal(1400, Preferences.GetInt(ProgressKeys.Scores));
+            Assert.Equal(3, Preferences.GetInt(ProgressKeys.LevelStars(3)));
+
+            // So is the next level, as soon as it is asked for.
+            _manager.btnNextLevel();
+            Preferences.Use(new FilePreferenceStore(file));
+            Assert.Equal(4, Preferences.GetInt(ProgressKeys.LevelCurrent));
+        }
+        finally { File.Delete(file); }
+    }
+
+    [Fact]
+    public void A_knock_after_the_win_does_not_bring_up_the_lose_panel()
+    {
+        StartLevel(2);
+        _manager.Win();
+        _manager.Lose();
+
+        Assert.True(Shown(_manager.popupWin));
+        Assert.False(Shown(_manager.popupLose));
+        Assert.Equal(["OpenWin"], HostTexts());
+    }
+
     [Theory]
     [InlineData(3, 10, 4)]
     [InlineData(10, 10, 10)] // the last level is replayed

@@ -62,6 +62,50 @@ public class ContactTests : PhysicsFixture
         Assert.Equal("CollisionExit:crate", floorLog.Events[^1]);
     }
 
+    [Theory]
+    [InlineData("on the crate")]
+    [InlineData("on the floor")]
+    public void A_listener_added_while_a_crate_rests_hears_the_contact_from_then_on(string where)
+    {
+        var floor = Floor();
+        var crate = DynamicBox("crate", new Vector3(0, 0.6f, 0));
+        Steps(200); // landed and asleep, with nobody listening
+
+        var log = (where == "on the crate" ? crate.SceneObject : floor.SceneObject).AddComponent<ContactLog>();
+        Steps(5);
+        string other = where == "on the crate" ? "floor" : "crate";
+        Assert.Equal([$"CollisionEnter:{other}", $"CollisionStay:{other}", $"CollisionStay:{other}", $"CollisionStay:{other}", $"CollisionStay:{other}"], log.Events);
+
+        log.Enabled = false;
+        Steps(5);
+        log.Enabled = true;
+        Steps();
+        Assert.Equal($"CollisionEnter:{other}", log.Events[^1]);
+    }
+
+    [Fact]
+    public void A_world_at_rest_still_takes_what_code_moves()
+    {
+        var floor = Floor();
+        var crate = DynamicBox("crate", new Vector3(0, 0.6f, 0));
+        Steps(200); // landed and asleep: nothing has moved for a while
+
+        floor.Transform.Position = new Vector3(0, -1.5f, 0);
+        crate.Transform.Position = new Vector3(0, 2f, 0);
+        Steps(150);
+
+        Assert.Equal(-0.5f, crate.Transform.Position.Y, 1); // fell again, onto the floor where it is now
+
+        // Asleep again; a push and a move made by code still reach it.
+        crate.AddForce(new Vector3(0, 600f, 0));
+        Steps();
+        Assert.True(crate.Velocity.Y > 1f, $"the push woke the crate: {crate.Velocity}");
+        Steps(500);
+        crate.MovePosition(new Vector3(3f, -0.5f, 0));
+        Steps();
+        Assert.Equal(3f, crate.Transform.Position.X, 2);
+    }
+
     [Fact]
     public void Child_triggers_report_to_their_own_object_and_to_the_bodys_object()
     {

@@ -88,6 +88,22 @@ public sealed class PreferencesTests : EngineFixture, IDisposable
     }
 
     [Theory]
+    [InlineData("one key deleted")]
+    [InlineData("everything deleted")]
+    public void A_save_after_nothing_but_deleting_still_writes_the_deletion(string how)
+    {
+        var store = new FilePreferenceStore(PrefsPath);
+        store.Set("score", PreferenceValue.Of(400));
+        store.Save();
+
+        if (how == "one key deleted") store.DeleteKey("score");
+        else store.DeleteAll();
+        store.Save();
+
+        Assert.False(new FilePreferenceStore(PrefsPath).HasKey("score"));
+    }
+
+    [Theory]
     [InlineData("{ not json")]
     [InlineData("[1, 2]")]
     [InlineData("\"text\"")]
@@ -116,6 +132,7 @@ public sealed class PreferencesTests : EngineFixture, IDisposable
     [InlineData("{\"type\": \"double\", \"value\": 1}")]
     [InlineData("{\"type\": \"int\"}")]
     [InlineData("{\"value\": 1}")]
+    [InlineData("{\"type\": 3, \"value\": 1}")]
     [InlineData("7")]
     public void A_bad_entry_is_skipped_by_its_key_and_every_other_entry_is_kept(string bad)
     {

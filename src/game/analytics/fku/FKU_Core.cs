@@ -15,6 +15,7 @@ public sealed class FKU_Core
     public const string ResourceName = "FKU_CoreCfg";
 
     /// <summary>The module types a configuration may name; no other name selects a type.</summary>
+    [ProcessWide("a fixed table of constructors, filled once and never changed")]
     private static readonly Dictionary<string, Func<FKU_ModuleBasic>> ModuleTypes = new(StringComparer.Ordinal)
     {
         [nameof(FKU_ModuleBasic)] = static () => new FKU_ModuleBasic(),

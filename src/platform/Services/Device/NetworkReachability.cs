@@ -48,5 +48,6 @@ public static class NetworkReachability
         _forced = null;
         _probeInterfaces = false;
         _lastProbeTimestamp = 0;
+        _lastProbe = false;
     }
 }

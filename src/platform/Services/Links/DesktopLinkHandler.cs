@@ -15,7 +15,9 @@ public sealed class DesktopLinkHandler : ILinkHandler
         start.ArgumentList.Add(link.AbsoluteUri);
         try
         {
+#pragma warning disable RS0030 // this is the one place a link leaves the game: the desktop's opener, no shell
             using var process = Process.Start(start);
+#pragma warning restore RS0030
             return true;
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException)
