@@ -126,7 +126,8 @@ public sealed class DockingGuideTests : EngineTest
         Step(3);
         Assert.True(_guide.rules!.prichalil);
         Assert.Equal("Drive the car over the ramp and stop on the green place", _guide.hint.Value);
-        Assert.False(_guide.inset!.ActiveSelf, "the inset goes once the ferry is moored");
+        Assert.True(_guide.inset!.ActiveSelf, "moored, the inset stays up with every mark lit");
+        Assert.All(_guide.marks, m => Assert.NotEqual(unlit, m!.Color));
     }
 
     [Fact]

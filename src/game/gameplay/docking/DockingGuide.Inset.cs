@@ -27,7 +27,8 @@ public sealed partial class DockingGuide
 
     private void DrawInset(in DockingReadout r)
     {
-        bool show = r.HasLane && !rules!.prichalil && r.Distance <= insetRange;
+        // Moored, it stays up with the five marks lit while the cars come aboard.
+        bool show = r.HasLane && r.Distance <= insetRange;
         if (inset is null) return;
         if (inset.ActiveSelf != show) inset.SetActive(show);
         if (!show) return;
