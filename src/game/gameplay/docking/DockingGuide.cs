@@ -106,7 +106,9 @@ public sealed partial class DockingGuide : Behaviour
 
     private void ShowMarks()
     {
-        int set = Bit(rules!.LeftMark, 0) | Bit(rules.RightMark, 1) | Bit(rules.CenterMark, 2) | Bit(rules.FrontMark, 3) | Bit(rules.BackMark, 4);
+        // Moored, the ferry lies where all five marks were in when it docked: the inset keeps them lit.
+        int set = rules!.prichalil ? 0b11111
+            : Bit(rules.LeftMark, 0) | Bit(rules.RightMark, 1) | Bit(rules.CenterMark, 2) | Bit(rules.FrontMark, 3) | Bit(rules.BackMark, 4);
         if (set == _shownMarks) return;
         _shownMarks = set;
         for (int i = 0; i < marks.Length; i++)
