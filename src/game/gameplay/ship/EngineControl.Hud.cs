@@ -24,19 +24,8 @@ public sealed partial class EngineControl
 
         // The reply pointer, short and pale under the brass needle, shows the thrust the engine
         // gives now: it follows the needle slowly, as the engine answers the telegraph.
-        var replyPointer = Panel.CreateRect(ReplyName, root.Transform, HudKit.Center, centre, new Vector2(16, DialSize * 0.3f));
-        replyPointer.Pivot = new Vector2(0.5f, 0f);
-        var replyImage = replyPointer.SceneObject.AddComponent<Image>();
-        replyImage.Picture = HudPictures.Needle(16, (int)(DialSize * 0.3f));
-        replyImage.Color = HudPictures.Paper;
-        replyImage.RaycastTarget = false;
-
-        var needle = Panel.CreateRect(NeedleName, root.Transform, HudKit.Center, centre, new Vector2(18, DialSize * 0.45f));
-        needle.Pivot = new Vector2(0.5f, 0f);
-        var needleImage = needle.SceneObject.AddComponent<Image>();
-        needleImage.Picture = HudPictures.Needle(18, (int)(DialSize * 0.45f));
-        needleImage.Color = HudPictures.Brass;
-        needleImage.RaycastTarget = false;
+        Pointer(root.Transform, ReplyName, centre, 16, DialSize * 0.3f, HudPictures.Paper);
+        Pointer(root.Transform, NeedleName, centre, 18, DialSize * 0.45f, HudPictures.Brass);
         HudKit.Picture(root.Transform, "Hub", HudKit.Center, centre, new Vector2(26, 26), HudPictures.Disc(26, HudPictures.Brass, HudPictures.Ink));
 
         (string Name, string Label, string Key, float Angle, Action Press)[] positions =
@@ -64,5 +53,16 @@ public sealed partial class EngineControl
         LocalizedLabel.Attach(ahead, "telegraph_ahead");
         LocalizedLabel.Attach(astern, "telegraph_astern");
         return engine;
+    }
+
+    /// <summary>A pointer turning about the dial's centre: a needle picture pivoted at its foot.</summary>
+    private static void Pointer(Transform root, string name, Vector2 centre, int width, float length, Color colour)
+    {
+        var pointer = Panel.CreateRect(name, root, HudKit.Center, centre, new Vector2(width, length));
+        pointer.Pivot = new Vector2(0.5f, 0f);
+        var image = pointer.SceneObject.AddComponent<Image>();
+        image.Picture = HudPictures.Needle(width, (int)length);
+        image.Color = colour;
+        image.RaycastTarget = false;
     }
 }
