@@ -44,8 +44,8 @@ public sealed partial class EngineControl
             float a = angle * MathUtil.Deg2Rad;
             var at = centre + new Vector2(-MathF.Sin(a), MathF.Cos(a)) * ButtonRadius;
             var fill = angle > 0 ? HudPictures.Go : angle < 0 ? HudPictures.Halt : HudPictures.Paper;
-            var button = HudKit.Button(root.Transform, name, HudKit.Center, at, new Vector2(84, 44), label, press,
-                HudPictures.RoundedBox(84, 44, 10f, fill, HudPictures.Ink), fontSize: 18f, labelColor: angle != 0 ? HudPictures.Paper : null);
+            var button = HudKit.Button(root.Transform, name, HudKit.Center, at, new Vector2(98, 44), label, press,
+                HudPictures.RoundedBox(98, 44, 10f, fill, HudPictures.Ink), fontSize: 17f, labelColor: angle != 0 ? HudPictures.Paper : null);
             LocalizedLabel.Attach(button.Transform.Find("Label")!.SceneObject.GetComponent<Text>()!, key);
         }
         var ahead = HudKit.Text(root.Transform, "Ahead", HudKit.Center, centre + new Vector2(-150, -150), new Vector2(120, 30), "AHEAD", 18f, HudPictures.Go, TextAlign.MiddleCenter);
