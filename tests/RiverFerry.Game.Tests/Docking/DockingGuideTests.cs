@@ -53,6 +53,7 @@ public sealed class DockingGuideTests : EngineTest
     [InlineData(0f, 21f, 0f, "Ease ahead 2 m")]
     [InlineData(0f, 90f, 0f, "Sail to the pier the orange arrow points at")]
     [InlineData(5f, 17f, 0f, "Too far to the side: ring HALF astern, back out about 15 m and come in again")]
+    [InlineData(-40f, 12f, 0f, "Line up: 40 m to starboard")]
     public void The_hint_says_the_correction_from_where_the_ferry_truly_lies(float across, float along, float turned, string hint)
     {
         PlaceInLane(across, along, turned);

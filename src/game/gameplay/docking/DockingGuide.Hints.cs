@@ -126,7 +126,7 @@ public sealed partial class DockingGuide
         if (!sidesIn && off > 0.6f * allowance)
         {
             // Against the pier the hull cannot move sideways: it has to back off and come in at an angle.
-            if (room < BackOutRoom) return (DockingAdvice.BackOut, 3f * off, 0f);
+            if (inZone && room < BackOutRoom) return (DockingAdvice.BackOut, 3f * off, 0f);
             // Where the lane's axis lies seen from the ferry's own heading: to a side when the
             // ferry lies along the lane, ahead or astern when it lies across it; then it is time
             // to turn once the axis is within the turn's reach.

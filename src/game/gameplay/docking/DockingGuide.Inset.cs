@@ -11,7 +11,7 @@ public sealed partial class DockingGuide
     private const float Margin = 10f;
 
     /// <summary>Scale limits, canvas units per metre: far out the map takes in the approach, close in it shows the marks.</summary>
-    private const float MinScale = 1.5f, MaxScale = 5f;
+    private const float MinScale = 1.2f, MaxScale = 5f;
 
     /// <summary>The inset's pieces, placed every frame while it shows.</summary>
     public SceneObject? inset;
@@ -48,7 +48,10 @@ public sealed partial class DockingGuide
         float berth = bowReach + 2f;
         Place(insetBerth, new Vector2(0f, top - berth * s), hullSize * s, 0f);
 
-        var at = new Vector2(r.Across * s, top - r.Along * s);
+        // Far to the side the map's smallest scale cannot take the whole ferry in: its outline
+        // keeps to the map's edge, turned the way it lies, rather than drawing over the scene.
+        float edgeX = InsetSize.X / 2f - Margin, edgeY = InsetSize.Y / 2f - Margin;
+        var at = new Vector2(Math.Clamp(r.Across * s, -edgeX, edgeX), Math.Clamp(top - r.Along * s, -edgeY, edgeY));
         // The map's up is toward the pier, the lane's heading; turns on screen are counter-clockwise.
         Place(insetFerry, at, hullSize * s, r.HeadingError);
 
