@@ -2,11 +2,15 @@ using System.Numerics;
 using RiverFerry.Game.Gameplay.Docking;
 using RiverFerry.Game.Gameplay.Level;
 using RiverFerry.Game.Gameplay.Menu;
+using RiverFerry.Game.Gameplay.Sound;
 using RiverFerry.Platform;
 
 namespace RiverFerry.Game.Scenes;
 
-/// <summary>The menu: a main panel (start, sound, quit) and the level list with one button per level.</summary>
+/// <summary>
+/// The menu: a main panel (start, sound, quit) and the level list with one button per level, over
+/// the first level's river seen by a slowly gliding camera (drawn only; no ferry, no rules run).
+/// </summary>
 internal static partial class MenuScene
 {
     private const int Columns = 5;
@@ -15,14 +19,20 @@ internal static partial class MenuScene
     public static void Build(Scene scene)
     {
         ProgressNotice.Ensure();
+        GameScene.BuildWorld(1);
         var camera = new SceneObject("Main Camera") { Tag = "MainCamera" };
-        camera.AddComponent<Camera>().ClearColor = HudPictures.Sea;
+        var view = camera.AddComponent<Camera>();
+        view.ClearColor = RiverLook.For(1).Horizon;
+        view.FarClip = 1500f;
+        camera.AddComponent<RiverFlyover>().centre = new Vector3(-40f, 0f, 0f);
         var listener = camera.AddComponent<AudioListener>();
+        ButtonClicks.Ensure();
 
         var canvas = HudKit.Canvas("CanvasMenu");
         canvas.SceneObject.AddComponent<TGMenu>();
         var root = canvas.Transform;
-        Panel.Create("Backdrop", root, HudPictures.Sea);
+        // A light veil over the river keeps the title and the buttons easy to read.
+        Panel.Create("Backdrop", root, HudPictures.Ink.WithAlpha(0.22f));
         // The menu prepares the progress keys as it wakes, so it wakes after all its fields are set.
         var holder = new SceneObject("MenuManager");
         holder.SetActive(false);
@@ -31,6 +41,8 @@ internal static partial class MenuScene
         menu.cameraAudioListener = listener;
 
         var main = Panel.Create("popupMainMenu", root, Color.Clear).SceneObject;
+        // A dark copy a little lower keeps the title clear against the bright sky behind it.
+        HudKit.Text(main.Transform, "Title Shadow", HudKit.Center, new Vector2(4, 185), new Vector2(900, 110), "RIVER FERRY", 84f, HudPictures.Ink.WithAlpha(0.7f), TextAlign.MiddleCenter).Bold = true;
         HudKit.Text(main.Transform, "Title", HudKit.Center, new Vector2(0, 190), new Vector2(900, 110), "RIVER FERRY", 84f, HudPictures.Paper, TextAlign.MiddleCenter).Bold = true;
         HudKit.Button(main.Transform, "btnStart", HudKit.Center, new Vector2(0, 30), new Vector2(320, 90), "START", menu.btnStart, fontSize: 40f);
         HudKit.Button(main.Transform, "btnQuit", HudKit.Center, new Vector2(0, -90), new Vector2(320, 80), "QUIT", menu.btnQuit, fontSize: 32f);

@@ -19,6 +19,8 @@ public sealed class AudioTests : EngineFixture
 
         public void Stop(int voice) => Calls.Add($"stop {voice}");
 
+        public void SetVoice(int voice, float volume, float pitch) => Calls.Add($"set {voice} {volume} {pitch}");
+
         public void SetMasterVolume(float volume) => Calls.Add($"master {volume}");
     }
 
