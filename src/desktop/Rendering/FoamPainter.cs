@@ -39,8 +39,8 @@ internal sealed unsafe class FoamPainter : IDisposable
         {
             // Broken into patches, so the foam reads as churned water rather than paint.
             vec2 q = fragPlace * 0.9;
-            float patches = 0.8 + 0.35 * sin(q.x * 2.3 + sin(q.y * 1.7 + waves.w)) * sin(q.y * 2.9 - sin(q.x * 1.3));
-            finalColor = vec4(foam, fragColor.a * clamp(patches, 0.0, 1.0));
+            float patches = 1.0 + 0.4 * sin(q.x * 2.3 + sin(q.y * 1.7 + waves.w)) * sin(q.y * 2.9 - sin(q.x * 1.3));
+            finalColor = vec4(foam, clamp(fragColor.a * 1.3 * patches, 0.0, 1.0));
         }
         """;
 

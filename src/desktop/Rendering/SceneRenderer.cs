@@ -110,7 +110,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         var look = Look(camera, water);
         if (DirectionalLight.Main is not { Shadows: true }) _shadowLook.ShadowTexel = 0f;
-        if (Environment.GetEnvironmentVariable("NO_SH") is null && _shadowMap is not null && DirectionalLight.Main is { Shadows: true })
+        if (_shadowMap is not null && DirectionalLight.Main is { Shadows: true })
         {
             // Every other frame: the world moves a few centimetres a frame, which no one sees in a shadow.
             if (_shadowAge++ % 2 == 0 || _shadowLook.ShadowTexel == 0f)
@@ -131,8 +131,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rlgl.DisableColorBlend();
             int next = 0;
             for (; next < _drawn.Count && _drawn[next].Color.A >= 1f; next++) DrawBatch(_drawn[next]);
-            if (Environment.GetEnvironmentVariable("NO_WA") is null && water is not null) _water.Draw(water, look);
-            if (Environment.GetEnvironmentVariable("NO_SKY") is null && Sky.Main is not null) PaintSky(camera, look, forward, up, width, height);
+            if (water is not null) _water.Draw(water, look);
+            if (Sky.Main is not null) PaintSky(camera, look, forward, up, width, height);
             Rlgl.EnableColorBlend();
             if (water is not null) _foam.Draw(look, WaterPainter.Rgb(water.Foam));
             for (; next < _drawn.Count; next++) DrawBatch(_drawn[next]);

@@ -107,7 +107,7 @@ internal sealed class WakePainter
             {
                 var armA = a.Rear + a.Side * s * (trail.HalfWidth * 0.8f + ageA * a.Speed * Spread);
                 var armB = b.Rear + b.Side * s * (trail.HalfWidth * 0.8f + ageB * b.Speed * Spread);
-                foam.Segment(armA, armB, 0.8f + ageA * 0.4f, 0.8f + ageB * 0.4f, a.Strength * fadeA, b.Strength * fadeB, level);
+                foam.Segment(armA, armB, 1.1f + ageA * 0.45f, 1.1f + ageB * 0.45f, a.Strength * fadeA, b.Strength * fadeB, level);
             }
             float washA = Fade(ageA, life * 0.6f), washB = Fade(ageB, life * 0.6f);
             foam.Segment(a.Rear, b.Rear, trail.HalfWidth * 0.75f + ageA * 0.4f, trail.HalfWidth * 0.75f + ageB * 0.4f,

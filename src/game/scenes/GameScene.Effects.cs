@@ -25,6 +25,7 @@ internal static partial class GameScene
         var ferrySounds = sounds.AddComponent<FerrySounds>();
         ferrySounds.ship = ship;
         ferrySounds.rules = rules;
+        ferrySounds.manager = manager;
         sounds.AddComponent<CarSounds>().rules = rules;
         sounds.AddComponent<LevelSounds>().manager = manager;
         ButtonClicks.Ensure();

@@ -8,7 +8,8 @@ namespace RiverFerry.Game.Gameplay.Sound;
 /// <summary>
 /// The ferry's sounds, read off the helm and the hull each frame: the engine's hum rises in pitch
 /// and loudness with the thrust factor (ahead or astern) and stops with it; the wash grows with the
-/// hull's speed; the ramp motor runs while a ramp swings; the horn sounds as the ferry docks.
+/// hull's speed; the ramp motor runs while a ramp swings; the horn sounds as the ferry docks, at
+/// the first pier and at the last (where docking wins the level).
 /// </summary>
 public sealed class FerrySounds : Behaviour
 {
@@ -20,6 +21,7 @@ public sealed class FerrySounds : Behaviour
 
     public ShipControl? ship;
     public WinColl? rules;
+    public TG.GameManager? manager;
 
     private SoundLoop? _engine, _wash, _ramp;
     private AudioSource? _horn;
@@ -45,7 +47,7 @@ public sealed class FerrySounds : Behaviour
         bool rampMoves = ship?.anim is { IsPlaying: true };
         _ramp!.Drive(runs && rampMoves ? 0.45f : 0f, 1f);
 
-        bool docked = rules is { prichalil: true };
+        bool docked = rules is { prichalil: true } || manager?.popupWin is { ActiveSelf: true };
         if (docked && !_wasDocked) _horn!.Play();
         _wasDocked = docked;
     }
