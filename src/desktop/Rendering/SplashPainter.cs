@@ -11,7 +11,7 @@ namespace RiverFerry.Desktop.Rendering;
 internal sealed class SplashPainter
 {
     public const float Seconds = 1.8f;
-    private const int DropsPerSplash = 14;
+    private const int DropsPerSplash = 20;
     private const int RingSegments = 24;
     private const float Gravity = 9.8f;
 
@@ -47,7 +47,7 @@ internal sealed class SplashPainter
                 foam.Segment(a, b, half, half, 0.9f * fade * fade, 0.9f * fade * fade, level);
             }
         }
-        float lift = MathF.Sqrt(size) * 2.6f;
+        float lift = MathF.Sqrt(size) * 3.4f;
         for (int d = 0; d < DropsPerSplash && _dropCount < _drops.Length; d++)
         {
             // Fixed per drop, so a splash looks the same each frame it is drawn.

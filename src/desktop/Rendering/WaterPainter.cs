@@ -54,7 +54,8 @@ internal sealed unsafe class WaterPainter : IDisposable
             float fresnel = (0.04 + 0.96 * facing * facing * facing * facing * facing) * 0.7;
             vec3 sky = skyColor(reflect(-v, n)) * fresnel;
             float lambert = max(dot(n, toLight), 0.0);
-            float glitter = pow(max(dot(reflect(-toLight, n), v), 0.0), 120.0) * 1.6 * glint;
+            // Whole facets flash: sparkles far off, but near the eye a facet would be a white sheet.
+            float glitter = min(pow(max(dot(reflect(-toLight, n), v), 0.0), 160.0) * 1.4, 0.7) * glint * smoothstep(20.0, 90.0, distance(world.xyz, eye));
             float froth = smoothstep(0.8, 1.0, shore) * 0.5;
             shadeColor = mix(base * lightColor * ambient * (1.0 - fresnel) + sky, foam, froth);
             sunColor = mix(base * lightColor * (ambient + (1.0 - ambient) * lambert) * (1.0 - fresnel) + sky + lightColor * glitter, foam, froth);
