@@ -134,7 +134,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (water is not null) _water.Draw(water, look);
             if (Sky.Main is not null) PaintSky(camera, look, forward, up, width, height);
             Rlgl.EnableColorBlend();
-            if (water is not null) _foam.Draw(look, WaterPainter.Rgb(water.Foam));
+            if (water is not null) _foam.Draw(look, water.Foam.Rgb());
             for (; next < _drawn.Count; next++) DrawBatch(_drawn[next]);
         }
         finally
@@ -175,7 +175,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (DirectionalLight.Main is { } light)
         {
             look.ToLight = Vector3.Normalize(GlSpace.Point(-light.Transform.Forward));
-            look.LightColor = WaterPainter.Rgb(light.Color);
+            look.LightColor = light.Color.Rgb();
             look.Ambient = light.Ambient;
         }
         else
@@ -187,11 +187,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         if (Sky.Main is { } sky)
         {
-            look.Zenith = WaterPainter.Rgb(sky.Zenith);
-            look.Horizon = WaterPainter.Rgb(sky.Horizon);
+            look.Zenith = sky.Zenith.Rgb();
+            look.Horizon = sky.Horizon.Rgb();
             look.Haze = new Vector4(sky.HazeStart, Math.Max(sky.HazeEnd, sky.HazeStart + 1f), Math.Clamp(sky.HazeDensity, 0f, 1f), 1f);
         }
-        else look.Zenith = look.Horizon = WaterPainter.Rgb(camera.ClearColor);
+        else look.Zenith = look.Horizon = camera.ClearColor.Rgb();
         return look;
     }
 

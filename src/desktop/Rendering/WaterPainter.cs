@@ -1,7 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
 using RiverFerry.Platform;
-using PColor = RiverFerry.Platform.Color;
 
 namespace RiverFerry.Desktop.Rendering;
 
@@ -123,17 +122,15 @@ internal sealed unsafe class WaterPainter : IDisposable
         _uniforms.Set(look);
         var rect = new Vector4(centre.X - size.X / 2f, centre.Z - size.Y / 2f, 1f / size.X, 1f / size.Y);
         Raylib.SetShaderValue(_shader, _shoreRect, rect, ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(_shader, _deep, Rgb(water.Deep), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _shallow, Rgb(water.Shallow), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _foam, Rgb(water.Foam), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _deep, water.Deep.Rgb(), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _shallow, water.Shallow.Rgb(), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _foam, water.Foam.Rgb(), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_shader, _glint, Math.Clamp(water.Glint, 0f, 1f), ShaderUniformDataType.Float);
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _shore;
         // Flat and unturned: only the position and the two spans count.
         var model = Matrix4x4.CreateScale(size.X, 1f, size.Y) * Matrix4x4.CreateTranslation(centre);
         Raylib.DrawMesh(_grid, _material, GlSpace.Model(model));
     }
-
-    public static Vector3 Rgb(PColor c) => new(c.R, c.G, c.B);
 
     /// <summary>A unit grid with square-ish quads for a surface of this shape, made again only when the shape changes.</summary>
     private void PrepareGrid(Vector2 size)
