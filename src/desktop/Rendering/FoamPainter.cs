@@ -39,7 +39,7 @@ internal sealed unsafe class FoamPainter : IDisposable
         {
             // Broken into patches, so the foam reads as churned water rather than paint.
             vec2 q = fragPlace * 0.9;
-            float patches = 1.0 + 0.4 * sin(q.x * 2.3 + sin(q.y * 1.7 + waves.w)) * sin(q.y * 2.9 - sin(q.x * 1.3));
+            float patches = 1.0 + 0.3 * sin(q.x * 1.1 + sin(q.y * 0.9 + waves.w)) * sin(q.y * 1.3 - sin(q.x * 0.7));
             finalColor = vec4(foam, clamp(fragColor.a * 1.3 * patches, 0.0, 1.0));
         }
         """;

@@ -60,7 +60,8 @@ internal static class Glsl
             vec3 p = lightClip.xyz / lightClip.w * 0.5 + 0.5;
             vec2 edge = min(p.xy, 1.0 - p.xy);
             float reach = smoothstep(0.0, 0.08, min(edge.x, edge.y));
-            float shade = p.z - 0.0015 > texture(shadowMap, p.xy).r ? 1.0 : 0.0;
+            if (reach <= 0.0) return 1.0;
+            float shade = p.z - 0.001 > texture(shadowMap, p.xy).r ? 1.0 : 0.0;
             return 1.0 - shade * reach;
         }
         """;

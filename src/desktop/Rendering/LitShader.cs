@@ -28,7 +28,8 @@ internal sealed class LitShader : IDisposable
             fragNormal = normalize(cofactor * vertexNormal) * sign(dot(m[0], cofactor[0]));
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
             fragPosition = world.xyz;
-            lightClip = lightViewProjection * world;
+            // Looked up a little out along the normal, so a face never shadows itself.
+            lightClip = lightViewProjection * vec4(world.xyz + fragNormal * 0.3, 1.0);
             gl_Position = mvp * world;
         }
         """;
@@ -47,7 +48,9 @@ internal sealed class LitShader : IDisposable
         void main()
         {
             float lambert = max(dot(normalize(fragNormal), toLight), 0.0);
-            if (lambert > 0.0) lambert *= sunlight(lightClip);
+            // Faces the sun only grazes are left to their own shading: a depth map cannot tell their
+            // texels apart from the surface itself, and would stripe them.
+            if (lambert > 0.0) lambert *= mix(1.0, sunlight(lightClip), smoothstep(0.05, 0.3, lambert));
             vec3 lit = colDiffuse.rgb * lightColor * (ambient + (1.0 - ambient) * lambert);
             finalColor = vec4(hazed(lit, fragPosition), colDiffuse.a);
         }

@@ -29,7 +29,7 @@ internal sealed unsafe class ShadowMap : IDisposable
     public const float Reach = 110f;
 
     /// <summary>Distance from the centre back towards the sun where the sun's view starts, and the depth it spans, in metres.</summary>
-    private const float Back = 250f, Depth = 500f;
+    private const float Back = 150f, Depth = 300f;
 
     private readonly RenderTexture2D _target;
     private Material _material;
@@ -90,15 +90,12 @@ internal sealed unsafe class ShadowMap : IDisposable
             FovY = 2f * Reach,
             Projection = CameraProjection.Orthographic,
         });
-        // Back faces only: the lit front faces then lie in front of the depth they are compared with.
-        Rlgl.SetCullFace(0);
     }
 
     /// <summary>Ends the depth pass; the sun's view and projection for the shaders (column-vector form).</summary>
     public Matrix4x4 End()
     {
         var viewProjection = Matrix4x4.Multiply(Rlgl.GetMatrixProjection(), Rlgl.GetMatrixModelview());
-        Rlgl.SetCullFace(1);
         Raylib.EndMode3D();
         Raylib.EndTextureMode();
         return viewProjection;

@@ -82,7 +82,8 @@ internal sealed class WakePainter
         var heading = track.Heading;
         track.Ring[track.Count % Samples] = new Sample
         {
-            Rear = position - heading * trail.HalfLength,
+            // A metre clear of the hull, so the foam never lies against its side.
+            Rear = position - heading * (trail.HalfLength + 1f),
             Side = new Vector2(-heading.Y, heading.X),
             Speed = speed,
             Strength = Math.Clamp(speed / Math.Max(trail.FullSpeed, 0.1f), 0f, 1f),
@@ -107,7 +108,7 @@ internal sealed class WakePainter
             {
                 var armA = a.Rear + a.Side * s * (trail.HalfWidth * 0.8f + ageA * a.Speed * Spread);
                 var armB = b.Rear + b.Side * s * (trail.HalfWidth * 0.8f + ageB * b.Speed * Spread);
-                foam.Segment(armA, armB, 1.1f + ageA * 0.45f, 1.1f + ageB * 0.45f, a.Strength * fadeA, b.Strength * fadeB, level);
+                foam.Segment(armA, armB, 1.4f + ageA * 0.5f, 1.4f + ageB * 0.5f, a.Strength * fadeA, b.Strength * fadeB, level);
             }
             float washA = Fade(ageA, life * 0.6f), washB = Fade(ageB, life * 0.6f);
             foam.Segment(a.Rear, b.Rear, trail.HalfWidth * 0.75f + ageA * 0.4f, trail.HalfWidth * 0.75f + ageB * 0.4f,
@@ -137,11 +138,7 @@ internal sealed class WakePainter
         }
     }
 
-    private static float Fade(float age, float life)
-    {
-        float f = 1f - Math.Clamp(age / life, 0f, 1f);
-        return f * f;
-    }
+    private static float Fade(float age, float life) => 1f - Math.Clamp(age / life, 0f, 1f);
 
     /// <summary>Drops the tracks of trails that are no longer live.</summary>
     private void Forget()

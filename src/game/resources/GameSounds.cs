@@ -44,9 +44,9 @@ public static class GameSounds
             float white = (float)noise.NextDouble() * 2f - 1f;
             // The spray darkens as it falls: the filter closes with time.
             low += (0.5f * MathF.Exp(-t * 3f) + 0.03f) * (white - low);
-            float spray = low * MathF.Min(1f, t * 60f) * MathF.Exp(-t * 4f) * 2.2f;
+            float spray = low * MathF.Min(1f, t * 60f) * MathF.Exp(-t * 4f) * 1.5f;
             float gulp = MathF.Sin(Tau * (320f * t - 110f * t * t)) * MathF.Exp(-t * 9f) * 0.35f;
-            return 0.9f * (spray + gulp);
+            return 0.6f * (spray + gulp);
         });
     }
 
@@ -97,7 +97,7 @@ public static class GameSounds
         float length = note == 3 ? 0.7f : 0.28f;
         float envelope = MathF.Min(1f, since / 0.02f) * MathF.Max(0f, 1f - since / length);
         float vibrato = note == 3 ? 1f + 0.012f * MathF.Sin(Tau * 6f * since) : 1f;
-        return 0.4f * envelope * Harmonics(notes[note] * vibrato, since, 0.6f, 0.25f, 0.12f);
+        return 0.65f * envelope * Harmonics(notes[note] * vibrato, since, 0.6f, 0.25f, 0.12f);
     });
 
     /// <summary>A short soft tick for a button.</summary>
