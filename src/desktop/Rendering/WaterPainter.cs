@@ -81,7 +81,7 @@ internal sealed unsafe class WaterPainter : IDisposable
 
     /// <summary>Shore map texels per metre, and the grid's quads along the surface's longer side.</summary>
     private const float ShoreTexelsPerMetre = 1f;
-    private const int GridQuads = 96;
+    private const int GridQuads = 64;
 
     private readonly Shader _shader;
     private readonly WorldUniforms _uniforms;

@@ -39,7 +39,7 @@ internal sealed record RiverLook(
         WaterShallow: Color.FromBytes(84, 160, 170),
         Foam: Color.FromBytes(238, 245, 250),
         WaveHeight: 0.14f,
-        WaveLength: 13f,
+        WaveLength: 18f,
         WaveSpeed: 1.3f,
         Glint: 0.85f,
         ShoreReach: 7f);
