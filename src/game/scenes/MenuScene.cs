@@ -41,9 +41,7 @@ internal static partial class MenuScene
         menu.cameraAudioListener = listener;
 
         var main = Panel.Create("popupMainMenu", root, Color.Clear).SceneObject;
-        // A dark copy a little lower keeps the title clear against the bright sky behind it.
-        HudKit.Text(main.Transform, "Title Shadow", HudKit.Center, new Vector2(4, 185), new Vector2(900, 110), "RIVER FERRY", 84f, HudPictures.Ink.WithAlpha(0.7f), TextAlign.MiddleCenter).Bold = true;
-        HudKit.Text(main.Transform, "Title", HudKit.Center, new Vector2(0, 190), new Vector2(900, 110), "RIVER FERRY", 84f, HudPictures.Paper, TextAlign.MiddleCenter).Bold = true;
+        Title(main.Transform, 190f, 110f, "RIVER FERRY", 84f);
         HudKit.Button(main.Transform, "btnStart", HudKit.Center, new Vector2(0, 30), new Vector2(320, 90), "START", menu.btnStart, fontSize: 40f);
         HudKit.Button(main.Transform, "btnQuit", HudKit.Center, new Vector2(0, -90), new Vector2(320, 80), "QUIT", menu.btnQuit, fontSize: 32f);
         menu.spSoundOn = HudArt.Speaker(80, on: true);
@@ -55,7 +53,7 @@ internal static partial class MenuScene
         menu.popupMainMenu = main;
 
         var levels = Panel.Create("popupLevels", root, Color.Clear).SceneObject;
-        HudKit.Text(levels.Transform, "Title", HudKit.Center, new Vector2(0, 250), new Vector2(900, 80), "CHOOSE A LEVEL", 52f, HudPictures.Paper, TextAlign.MiddleCenter).Bold = true;
+        Title(levels.Transform, 250f, 80f, "CHOOSE A LEVEL", 52f);
         var grid = Panel.CreateRect("goPanelLevels", levels.Transform, HudKit.Center, new Vector2(0, -10), new Vector2(Columns * 180, 400));
         menu.goPanelLevels = grid.SceneObject;
         menu.goButtonLevel = LevelButton(grid.Transform, menu);
@@ -103,6 +101,13 @@ internal static partial class MenuScene
             level.stars[s]!.SetActive(false);
         }
         return button.SceneObject;
+    }
+
+    /// <summary>A panel's title, over a dark copy a little lower that keeps it clear against the bright sky behind.</summary>
+    private static void Title(Transform panel, float y, float height, string text, float size)
+    {
+        HudKit.Text(panel, "Title Shadow", HudKit.Center, new Vector2(size / 20f, y - size / 16f), new Vector2(900, height), text, size, HudPictures.Ink.WithAlpha(0.7f), TextAlign.MiddleCenter).Bold = true;
+        HudKit.Text(panel, "Title", HudKit.Center, new Vector2(0, y), new Vector2(900, height), text, size, HudPictures.Paper, TextAlign.MiddleCenter).Bold = true;
     }
 
     private static SceneObject LoadingNotice(Transform root, string name)
