@@ -36,7 +36,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private FrameLook _shadowLook;
     private int _shadowAge;
 
-    /// <summary>Texels along a side of the sun's depth map: about 21 cm each over the <see cref="ShadowMap.Reach"/>.</summary>
+    /// <summary>Texels along a side of the sun's depth map: about 17 cm each over the <see cref="ShadowMap.Reach"/>.</summary>
     private const int ShadowMapSize = 1024;
 
     /// <summary>Shapes bigger than this (bounding radius, metres) are ground, not shadow casters.</summary>
@@ -84,8 +84,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// Draws the world from <paramref name="camera"/>: the sun's shadow map, the opaque shapes, the
-    /// water, the sky where nothing covers it, the foam and the see-through shapes.
+    /// Draws the world from <paramref name="camera"/>: the sun's shadow map, the water, the opaque
+    /// shapes, the sky where nothing covers it, the foam and the see-through shapes.
     /// </summary>
     public void Draw(Camera camera)
     {
@@ -129,9 +129,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
             _shader.Uniforms.Set(look);
             // Blending an opaque colour changes nothing but costs a read of every covered pixel.
             Rlgl.DisableColorBlend();
+            // The water first: it covers the river bed and everything under the surface, which the
+            // depth test then turns away before any of it is shaded.
+            if (water is not null) _water.Draw(water, look);
             int next = 0;
             for (; next < _drawn.Count && _drawn[next].Color.A >= 1f; next++) DrawBatch(_drawn[next]);
-            if (water is not null) _water.Draw(water, look);
             if (Sky.Main is not null) PaintSky(camera, look, forward, up, width, height);
             Rlgl.EnableColorBlend();
             if (water is not null) _foam.Draw(look, water.Foam.Rgb());
@@ -213,7 +215,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             + up * (MathF.Round(Vector3.Dot(centre, up) / texel) * texel)
             + back * Vector3.Dot(centre, back);
 
-        CollectCasters(GlSpace.Point(centre));
+        CollectCasters(centre, right, up);
         map.Begin(centre, toLight);
         var material = map.Material;
         foreach (var batch in _cast)
@@ -225,20 +227,22 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return map.End();
     }
 
-    /// <summary>Every renderer whose bounds come within the shadow map's reach of <paramref name="centre"/> (world space), at the coarsest detail.</summary>
-    private void CollectCasters(Vector3 centre)
+    /// <summary>
+    /// Every renderer whose bounds reach into the square the shadow map covers (around
+    /// <paramref name="centre"/>, across the sun's <paramref name="right"/> and <paramref name="up"/>, GL space), at the coarsest detail.
+    /// </summary>
+    private void CollectCasters(Vector3 centre, Vector3 right, Vector3 up)
     {
         var renderers = MeshRenderer.Live;
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
             var world = r.Transform.LocalToWorld;
-            var at = world.Translation;
             float radius = 0.5f * (new Vector3(world.M11, world.M12, world.M13).Length() + new Vector3(world.M21, world.M22, world.M23).Length() + new Vector3(world.M31, world.M32, world.M33).Length());
-            float reach = ShadowMap.Reach * 1.5f + radius;
-            if (MathF.Abs(at.X - centre.X) > reach || MathF.Abs(at.Z - centre.Z) > reach || r.Color.A < 1f) continue;
             // The ground itself (banks, the river bed) and flat marks on it only receive shadows.
-            if (radius > MaxCasterRadius || new Vector3(world.M21, world.M22, world.M23).Length() < 0.1f) continue;
+            if (radius > MaxCasterRadius || new Vector3(world.M21, world.M22, world.M23).Length() < 0.1f || r.Color.A < 1f) continue;
+            var offset = GlSpace.Point(world.Translation) - centre;
+            if (MathF.Abs(Vector3.Dot(offset, right)) > ShadowMap.Reach + radius || MathF.Abs(Vector3.Dot(offset, up)) > ShadowMap.Reach + radius) continue;
             var levels = _meshes[(int)r.Mesh];
             var key = (r.Mesh, levels.Length - 1);
             if (!_casters.TryGetValue(key, out var batch)) _casters.Add(key, batch = new Batch(levels[^1], PColor.White));

@@ -25,8 +25,8 @@ internal sealed unsafe class ShadowMap : IDisposable
         void main() { finalColor = vec4(1.0); }
         """;
 
-    /// <summary>Half the side of the square the map covers, in metres: enough for the river seen from the follow views.</summary>
-    public const float Reach = 110f;
+    /// <summary>Half the side of the square the map covers, in metres: the river around the ferry from the follow views; beyond it the haze takes over.</summary>
+    public const float Reach = 85f;
 
     /// <summary>Distance from the centre back towards the sun where the sun's view starts, and the depth it spans, in metres.</summary>
     private const float Back = 150f, Depth = 300f;
