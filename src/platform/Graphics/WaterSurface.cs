@@ -4,7 +4,8 @@ namespace RiverFerry.Platform;
 /// A body of water for the host to draw: a flat, axis-aligned rectangle at its object's height,
 /// its object's x and z scale across, with waves that move only in the picture (physics, triggers
 /// and every rule see the flat surface). Water lies lighter where it meets solid things that stand
-/// in it: the rectangle's edges (the banks) and static colliders crossing its surface (piers, rocks).
+/// in it: the rectangle's edges (the banks) and the shapes crossing its surface that belong to no
+/// rigid body (piles, rocks, buoys; not the ferry or a car).
 /// </summary>
 public sealed class WaterSurface : Component
 {
