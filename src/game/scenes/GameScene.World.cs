@@ -8,15 +8,17 @@ namespace RiverFerry.Game.Scenes;
 
 internal static partial class GameScene
 {
-    /// <summary>Water, river bed, banks, the piers under the port, their mooring zones, obstacles and scenery.</summary>
-    private static (WaterFail Water, SceneObject[] PierZones) BuildWorld(int level)
+    /// <summary>
+    /// The sun and sky, water, river bed, banks, the piers under the port, their mooring zones,
+    /// obstacles and scenery, in the level's <see cref="RiverLook"/>. The menu lies over the same world.
+    /// </summary>
+    internal static (WaterFail Water, SceneObject[] PierZones) BuildWorld(int level)
     {
-        var sun = new SceneObject("Directional Light");
-        sun.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
-        sun.AddComponent<DirectionalLight>().Ambient = 0.55f;
+        var look = RiverLook.For(level);
+        look.BuildSun();
 
         float length = 2f * RiverEnd;
-        Shapes.Mesh("Water Surface", null, MeshKind.Plane, Vector3.Zero, new Vector3(length, 1f, 2f * WaterHalfWidth), Palette.Water);
+        look.Water(Shapes.Empty("Water Surface", null, Vector3.Zero, new Vector3(length, 1f, 2f * WaterHalfWidth)));
         Shapes.SolidBox("River Bed", null, new Vector3(0f, -7f, 0f), new Vector3(length, 2f, 2f * WaterHalfWidth), Palette.RiverBed);
         var waterZone = Shapes.Zone("Water", "Water", null, new Vector3(0f, -4.25f, 0f), new Vector3(length, 3.5f, 2f * WaterHalfWidth));
         var water = waterZone.AddComponent<WaterFail>();

@@ -59,6 +59,7 @@ internal static partial class GameScene
         HookAds(manager);
         AttachAnalytics(manager, rules);
         LocalizeCaptions(manager, ramps);
+        BuildEffects(ship, rules, manager);
     }
 
     /// <summary>
@@ -70,7 +71,7 @@ internal static partial class GameScene
         var main = new SceneObject("Main Camera") { Tag = "MainCamera" };
         main.Transform.Position = ferry.Position + new Vector3(-40f, 15f, 0f);
         var camera = main.AddComponent<Camera>();
-        camera.ClearColor = Palette.Sky;
+        camera.ClearColor = RiverLook.For(LevelProgress.CurrentLevel()).Horizon;
         camera.FarClip = 1500f;
         var listener = main.AddComponent<AudioListener>();
         var follow = main.AddComponent<CarFollowCamera>();
@@ -80,7 +81,7 @@ internal static partial class GameScene
 
         var wide = new SceneObject("Ferry Camera");
         var wideCamera = wide.AddComponent<Camera>();
-        wideCamera.ClearColor = Palette.Sky;
+        wideCamera.ClearColor = camera.ClearColor;
         wideCamera.FarClip = 1500f;
         wideCamera.Enabled = false;
         var ferryView = wide.AddComponent<SmoothFollowC>();

@@ -20,9 +20,11 @@ internal static partial class MenuScene
         BuildPromoGroup(root, main);
         SceneCaptions.Localize(root,
             ("popupMainMenu/Title", "menu_title"),
+            ("popupMainMenu/Title Shadow", "menu_title"),
             ("popupMainMenu/btnStart", "menu_start"),
             ("popupMainMenu/btnQuit", "menu_quit"),
             ("popupLevels/Title", "menu_levels"),
+            ("popupLevels/Title Shadow", "menu_levels"),
             ("popupLevels/btnBack", "menu_back"),
             ("popupRateApp/Card/Title", "rate_title"),
             ("popupMainMenu/PromoGroup/CrosspromoPanel/Text", "menu_more_games"));

@@ -3,11 +3,15 @@ using RiverFerry.Game.Config;
 using RiverFerry.Game.Gameplay.Docking;
 using RiverFerry.Game.Gameplay.Level;
 using RiverFerry.Game.Gameplay.Menu;
+using RiverFerry.Game.Gameplay.Sound;
 using RiverFerry.Platform;
 
 namespace RiverFerry.Game.Scenes;
 
-/// <summary>The menu: a main panel (start, sound, quit) and the level list with one button per level.</summary>
+/// <summary>
+/// The menu: a main panel (start, sound, quit) and the level list with one button per level, over
+/// the first level's river seen by a slowly gliding camera (drawn only; no ferry, no rules run).
+/// </summary>
 internal static partial class MenuScene
 {
     private const int Columns = 5;
@@ -16,14 +20,20 @@ internal static partial class MenuScene
     public static void Build(Scene scene)
     {
         ProgressNotice.Ensure();
+        GameScene.BuildWorld(1);
         var camera = new SceneObject("Main Camera") { Tag = "MainCamera" };
-        camera.AddComponent<Camera>().ClearColor = HudPictures.Sea;
+        var view = camera.AddComponent<Camera>();
+        view.ClearColor = RiverLook.For(1).Horizon;
+        view.FarClip = 1500f;
+        camera.AddComponent<RiverFlyover>().centre = new Vector3(-40f, 0f, 0f);
         var listener = camera.AddComponent<AudioListener>();
+        ButtonClicks.Ensure();
 
         var canvas = HudKit.Canvas("CanvasMenu");
         canvas.SceneObject.AddComponent<TGMenu>();
         var root = canvas.Transform;
-        Panel.Create("Backdrop", root, HudPictures.Sea);
+        // A light veil over the river keeps the title and the buttons easy to read.
+        Panel.Create("Backdrop", root, HudPictures.Ink.WithAlpha(0.22f));
         // The menu prepares the progress keys as it wakes, so it wakes after all its fields are set.
         var holder = new SceneObject("MenuManager");
         holder.SetActive(false);
@@ -32,7 +42,7 @@ internal static partial class MenuScene
         menu.cameraAudioListener = listener;
 
         var main = Panel.Create("popupMainMenu", root, Color.Clear).SceneObject;
-        HudKit.Text(main.Transform, "Title", HudKit.Center, new Vector2(0, 190), new Vector2(900, 110), "RIVER FERRY", 84f, HudPictures.Paper, TextAlign.MiddleCenter).Bold = true;
+        Title(main.Transform, 190f, 110f, "RIVER FERRY", 84f);
         HudKit.Button(main.Transform, "btnStart", HudKit.Center, new Vector2(0, 30), new Vector2(320, 90), "START", menu.btnStart, fontSize: 40f);
         HudKit.Button(main.Transform, "btnQuit", HudKit.Center, new Vector2(0, -90), new Vector2(320, 80), "QUIT", menu.btnQuit, fontSize: 32f);
         menu.spSoundOn = HudArt.Speaker(80, on: true);
@@ -44,7 +54,7 @@ internal static partial class MenuScene
         menu.popupMainMenu = main;
 
         var levels = Panel.Create("popupLevels", root, Color.Clear).SceneObject;
-        HudKit.Text(levels.Transform, "Title", HudKit.Center, new Vector2(0, 250), new Vector2(900, 80), "CHOOSE A LEVEL", 52f, HudPictures.Paper, TextAlign.MiddleCenter).Bold = true;
+        Title(levels.Transform, 250f, 80f, "CHOOSE A LEVEL", 52f);
         var grid = Panel.CreateRect("goPanelLevels", levels.Transform, HudKit.Center, new Vector2(0, -10), new Vector2(Columns * 180, 400));
         menu.goPanelLevels = grid.SceneObject;
         menu.goButtonLevel = LevelButton(grid.Transform, menu);
@@ -92,6 +102,13 @@ internal static partial class MenuScene
             level.stars[s]!.SetActive(false);
         }
         return button.SceneObject;
+    }
+
+    /// <summary>A panel's title, over a dark copy a little lower that keeps it clear against the bright sky behind.</summary>
+    private static void Title(Transform panel, float y, float height, string text, float size)
+    {
+        HudKit.Text(panel, "Title Shadow", HudKit.Center, new Vector2(size / 20f, y - size / 16f), new Vector2(900, height), text, size, HudPictures.Ink.WithAlpha(0.7f), TextAlign.MiddleCenter).Bold = true;
+        HudKit.Text(panel, "Title", HudKit.Center, new Vector2(0, y), new Vector2(900, height), text, size, HudPictures.Paper, TextAlign.MiddleCenter).Bold = true;
     }
 
     private static SceneObject LoadingNotice(Transform root, string name)

@@ -2,11 +2,9 @@ using RiverFerry.Platform;
 
 namespace RiverFerry.Game.Scenes;
 
-/// <summary>The world's colours: a calm river, green banks, warm timber piers and a bright ferry that stands out.</summary>
+/// <summary>The world's colours: green banks, warm timber piers and a bright ferry that stands out.</summary>
 internal static class Palette
 {
-    public static readonly Color Sky = Color.FromBytes(150, 200, 235);
-    public static readonly Color Water = Color.FromBytes(46, 120, 170);
     public static readonly Color RiverBed = Color.FromBytes(30, 70, 100);
     public static readonly Color Grass = Color.FromBytes(112, 170, 88);
     public static readonly Color Earth = Color.FromBytes(150, 120, 86);

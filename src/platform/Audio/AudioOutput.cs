@@ -12,6 +12,7 @@ public static class AudioOutput
         private int _next;
         public int Play(AudioClip clip, float volume, bool loop) => ++_next;
         public void Stop(int voice) { }
+        public void SetVoice(int voice, float volume, float pitch) { }
         public void SetMasterVolume(float volume) { }
     }
 
@@ -36,9 +37,23 @@ public static class AudioOutput
     }
 
     /// <summary>The voice's id; 0 when the output failed.</summary>
-    internal static int Play(AudioClip clip, float volume, bool loop) => Guard(b => b.Play(clip, volume, loop));
+    internal static int Play(AudioClip clip, float volume, bool loop)
+    {
+        try { return _backend.Play(clip, volume, loop); }
+        catch (Exception e) { return Fail(e); }
+    }
 
-    internal static void Stop(int voice) => Guard(b => { b.Stop(voice); return 0; });
+    internal static void Stop(int voice)
+    {
+        try { _backend.Stop(voice); }
+        catch (Exception e) { Fail(e); }
+    }
+
+    internal static void SetVoice(int voice, float volume, float pitch)
+    {
+        try { _backend.SetVoice(voice, volume, pitch); }
+        catch (Exception e) { Fail(e); }
+    }
 
     internal static void ListenerChanged(bool enabled)
     {
@@ -52,19 +67,16 @@ public static class AudioOutput
         float master = EffectiveMasterVolume;
         if (master == _sentMaster) return;
         _sentMaster = master;
-        Guard(b => { b.SetMasterVolume(master); return 0; });
+        try { _backend.SetMasterVolume(master); }
+        catch (Exception e) { Fail(e); }
     }
 
-    /// <summary>Runs <paramref name="call"/> on the output; if it throws, the output goes silent and the result is 0.</summary>
-    private static int Guard(Func<IAudioBackend, int> call)
+    /// <summary>The output threw: it is logged once and replaced by silence; the voice id is 0.</summary>
+    private static int Fail(Exception e)
     {
-        try { return call(_backend); }
-        catch (Exception e)
-        {
-            Log.Exception(e, "audio output failed; sound is off for this run");
-            _backend = new Silent();
-            return 0;
-        }
+        Log.Exception(e, "audio output failed; sound is off for this run");
+        _backend = new Silent();
+        return 0;
     }
 
     private static void Reset()

@@ -5,7 +5,8 @@ namespace RiverFerry.Platform;
 /// real (unscaled) time, so it goes on while the game is paused; a non-looping clip stops being
 /// <see cref="IsPlaying"/> once its length has passed. Disabling the source stops it. With
 /// <see cref="PlayOnAwake"/> the clip starts before the source's first frame and each time it is
-/// enabled again.
+/// enabled again. <see cref="Volume"/> and <see cref="Pitch"/> apply at once to the clip that is
+/// playing, so an engine's hum can follow its throttle.
 /// </summary>
 public sealed class AudioSource : Behaviour
 {
@@ -14,14 +15,43 @@ public sealed class AudioSource : Behaviour
     private double _end;
     private bool _playing;
     private float _volume = 1f;
+    private float _pitch = 1f;
+
+    /// <summary>Lowest and highest <see cref="Pitch"/>: four octaves down and up.</summary>
+    public const float MinPitch = 1f / 16f, MaxPitch = 16f;
 
     public AudioClip? Clip { get; set; }
 
-    /// <summary>0–1; values outside are clamped. Applies from the next Play.</summary>
+    /// <summary>0–1; values outside are clamped. Applies to the playing clip at once and to later one-shots.</summary>
     public float Volume
     {
         get => _volume;
-        set => _volume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+        set
+        {
+            float volume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+            if (volume == _volume) return;
+            _volume = volume;
+            if (_playing) AudioOutput.SetVoice(_voice, _volume, _pitch);
+        }
+    }
+
+    /// <summary>
+    /// Playback rate of the main clip: 1 as made, 2 an octave higher and twice as fast; clamped to
+    /// [<see cref="MinPitch"/>, <see cref="MaxPitch"/>] (NaN counts as 1). Applies at once.
+    /// </summary>
+    public float Pitch
+    {
+        get => _pitch;
+        set
+        {
+            float pitch = float.IsNaN(value) ? 1f : Math.Clamp(value, MinPitch, MaxPitch);
+            if (pitch == _pitch) return;
+            // The rest of a clip that is sounding now plays at the new rate.
+            double now = Time.UnscaledTime;
+            if (_playing && !Loop && _end > now) _end = now + (_end - now) * _pitch / pitch;
+            _pitch = pitch;
+            if (_playing) AudioOutput.SetVoice(_voice, _volume, _pitch);
+        }
     }
 
     public bool Loop { get; set; }
@@ -49,7 +79,8 @@ public sealed class AudioSource : Behaviour
         if (Clip is null) return;
         if (_playing) AudioOutput.Stop(_voice);
         _voice = AudioOutput.Play(Clip, Volume, Loop);
-        _end = Time.UnscaledTime + Clip.Length;
+        if (_pitch != 1f) AudioOutput.SetVoice(_voice, _volume, _pitch);
+        _end = Time.UnscaledTime + Clip.Length / _pitch;
         _playing = true;
     }
 

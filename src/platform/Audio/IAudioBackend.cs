@@ -7,8 +7,14 @@ namespace RiverFerry.Platform;
 /// </summary>
 public interface IAudioBackend
 {
-    /// <summary>Starts a voice and returns an id for <see cref="Stop"/>.</summary>
+    /// <summary>Starts a voice and returns an id for <see cref="Stop"/>. A looping voice runs on without a gap at the clip's end.</summary>
     int Play(AudioClip clip, float volume, bool loop);
+
+    /// <summary>
+    /// Changes a sounding voice's volume (0–1) and pitch (playback rate, 1 as recorded; 2 an octave
+    /// up and twice as fast); an id that has already ended is ignored.
+    /// </summary>
+    void SetVoice(int voice, float volume, float pitch);
 
     /// <summary>Cuts a voice off; an id that has already ended is ignored.</summary>
     void Stop(int voice);

@@ -12,6 +12,9 @@ public sealed class DirectionalLight : Component
     /// <summary>Share of light that reaches faces turned away from the sun, in [0, 1].</summary>
     public float Ambient { get; set; } = 0.45f;
 
+    /// <summary>Whether the light casts shadows; they darken what they fall on to <see cref="Ambient"/>'s share and a little more.</summary>
+    public bool Shadows { get; set; }
+
     public static DirectionalLight? Main => LiveLights.Count > 0 ? LiveLights[0] : null;
 
     internal override void OnLiveChanged(bool live)

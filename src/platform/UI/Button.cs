@@ -17,6 +17,11 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
 
     public UiEvent OnClick { get; } = new();
 
+    /// <summary>Hears every button's click, just before the button's own listeners (for a click sound).</summary>
+    public static UiEvent<Button> Clicked { get; } = new();
+
+    static Button() => StaticState.Register(Clicked.RemoveAllListeners);
+
     public bool Interactable
     {
         get => _interactable;
@@ -55,7 +60,9 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
 
     void IPointerClickHandler.OnPointerClick(PointerEvent e)
     {
-        if (_interactable && IsLive) OnClick.Invoke();
+        if (!_interactable || !IsLive) return;
+        Clicked.Invoke(this);
+        OnClick.Invoke();
     }
 
     internal override void OnAttached()

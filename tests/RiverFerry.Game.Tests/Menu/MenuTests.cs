@@ -1,3 +1,4 @@
+using System.Numerics;
 using RiverFerry.Game.Gameplay.Menu;
 using RiverFerry.Game.Scenes;
 using RiverFerry.Game.Tests.Level;
@@ -18,6 +19,22 @@ public sealed class MenuTests : EngineTest
 
     private static TG.LevelBtn Button(int level) =>
         SceneObject.FindObjectsOfType<TG.LevelBtn>(includeInactive: true).Single(b => b.nLevel == level);
+
+    [Fact]
+    public void The_menu_lies_over_the_river_under_a_camera_that_glides_on_and_a_veil_that_lets_the_river_show()
+    {
+        Load(GameScenes.Menu);
+        var camera = Platform.Camera.Main!;
+        var before = camera.Transform.Position;
+        StepSeconds(2);
+
+        Assert.NotNull(WaterSurface.Main);
+        Assert.NotNull(Sky.Main);
+        Assert.True(DirectionalLight.Main!.Shadows);
+        Assert.True(Vector3.Distance(before, camera.Transform.Position) > 1f, "the camera glides");
+        Assert.InRange(SceneObject.Find("Backdrop")!.GetComponent<Image>()!.Color.A, 0.05f, 0.5f);
+        Assert.DoesNotContain(Logged, m => m.Level >= LogLevel.Error);
+    }
 
     [Fact]
     public void A_won_level_unlocks_the_next_one_on_the_next_menu_load()

@@ -19,6 +19,8 @@ public sealed class AudioTests : EngineFixture
 
         public void Stop(int voice) => Calls.Add($"stop {voice}");
 
+        public void SetVoice(int voice, float volume, float pitch) => Calls.Add($"set {voice} {volume} {pitch}");
+
         public void SetMasterVolume(float volume) => Calls.Add($"master {volume}");
     }
 
@@ -128,6 +130,28 @@ public sealed class AudioTests : EngineFixture
         Assert.True(AudioOutput.IsSilent);
         Assert.Single(Logged, m => m.Level == LogLevel.Exception && m.Text.Contains("no audio device"));
         Assert.True(source.IsPlaying);
+    }
+
+    [Fact]
+    public void Volume_and_pitch_reach_the_sounding_clip_at_once_and_pitch_changes_how_long_it_sounds()
+    {
+        var source = Source();
+        source.Pitch = 2f;
+        source.Play();
+        var voiceCalls = _backend.Calls.Where(c => !c.StartsWith("master"));
+        Assert.Equal(["play beep 1 once", "set 1 1 2"], voiceCalls);
+
+        source.Volume = 0.5f;
+        source.Volume = 0.5f; // unchanged: nothing sent
+        source.Pitch = float.NaN; // counts as 1: the rest of the clip now takes twice as long
+        Assert.Equal(["set 1 0.5 2", "set 1 0.5 1"], voiceCalls.Skip(2));
+
+        Step(20);
+        Assert.True(source.IsPlaying);
+        Step(40);
+        Assert.False(source.IsPlaying);
+        source.Pitch = 100f;
+        Assert.Equal(AudioSource.MaxPitch, source.Pitch);
     }
 
     [Fact]

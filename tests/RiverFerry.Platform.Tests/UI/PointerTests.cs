@@ -139,6 +139,21 @@ public class PointerTests : UiFixture
         Assert.Contains(Logged, m => m.Level == LogLevel.Exception && m.Text.Contains("boom"));
     }
 
+    [Fact]
+    public void Every_button_click_is_announced_before_the_buttons_own_listeners_and_only_while_it_takes_clicks()
+    {
+        var order = new List<string>();
+        var canvas = MakeCanvas();
+        var button = ButtonBox("ok", canvas, new Vector2(0, 0), new Vector2(100, 100), () => order.Add("own"));
+        Button.Clicked.AddListener(b => order.Add("announced " + b.Name));
+
+        Tap(new Vector2(50, 50));
+        button.Interactable = false;
+        Tap(new Vector2(50, 50));
+
+        Assert.Equal(["announced ok", "own"], order);
+    }
+
     private sealed class PadRecorder : Behaviour, IPointerDownHandler, IPointerUpHandler, IDragHandler
     {
         public List<string> Events { get; } = new();
