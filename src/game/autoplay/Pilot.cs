@@ -128,7 +128,7 @@ internal sealed partial class Pilot : Behaviour
                 float error = Steer(Bearing(position, aim));
                 // Far off the bearing it turns on the spot, so the bow never sweeps wide into a pier's gate.
                 float cruise = MathF.Abs(error) > 25f ? 0f : Math.Clamp(0.4f * distance, 1.5f, 10f) * MathF.Max(0.15f, MathF.Cos(error * MathUtil.Deg2Rad));
-                if (MustGiveWay(position, aim)) cruise = 0f;
+                if (MustGiveWay(position, start)) cruise = 0f;
                 Throttle(feed, cruise);
                 if (distance < 4f) _leg = Leg.Align;
                 break;
@@ -178,20 +178,31 @@ internal sealed partial class Pilot : Behaviour
     }
 
     /// <summary>
-    /// True while the crossing barge would come within a ferry's length of the ferry if the ferry
-    /// sailed on toward <paramref name="aim"/>: the barge's route is fixed, so its coming places are known.
+    /// True while the crossing barge would meet the ferry if the ferry sailed on toward
+    /// <paramref name="aim"/>: the barge's route is fixed, so its coming places are known. Seen
+    /// along the barge's route, the two meet when they come within both their half lengths
+    /// across it and their half widths along it, with a few metres to spare. A ferry already in
+    /// the barge's lane sails on out of it.
     /// </summary>
     private bool MustGiveWay(Vector3 position, Vector3 aim)
     {
         if (_crossing is null) return false;
-        var way = Flat(aim - position);
-        float reach = way.Length();
-        var ahead = reach > 0f ? way / reach : Vector3.Zero;
-        for (float t = 0f; t <= 40f; t += 1f)
+        var route = Vector3.Normalize(Flat(_crossing.to - _crossing.from));
+        var side = new Vector3(route.Z, 0f, -route.X);
+        const float clearAlong = 20f, clearAcross = 24f;
+        if (MathF.Abs(Vector3.Dot(Flat(position - _crossing.from), side)) < clearAcross) return false;
+        // The ferry's coming places: down the river's course toward the goal at a modest speed.
+        var course = _river!.Course;
+        var (here, hereAcross) = course.Locate(new Vector2(position.X, position.Z));
+        var (there, thereAcross) = course.Locate(new Vector2(aim.X, aim.Z));
+        float gapAlong = there - here;
+        for (float t = 0f; t <= 40f; t += 0.5f)
         {
-            var ferry = position + ahead * MathF.Min(reach, 3f * t);
-            var barge = _crossing.At(_crossing.Clock + t).Place;
-            if (Flat(barge - ferry).Length() < 30f) return true;
+            float gone = MathF.Min(MathF.Abs(gapAlong), 3f * t);
+            float share = MathF.Abs(gapAlong) > 0f ? gone / MathF.Abs(gapAlong) : 1f;
+            var ferry = _river.OnRiver(here + MathF.CopySign(gone, gapAlong), MathUtil.Lerp(hereAcross, thereAcross, share));
+            var gap = Flat(_crossing.At(_crossing.Clock + t).Place - ferry);
+            if (MathF.Abs(Vector3.Dot(gap, route)) < clearAlong && MathF.Abs(Vector3.Dot(gap, side)) < clearAcross) return true;
         }
         return false;
     }

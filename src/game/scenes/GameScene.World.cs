@@ -77,7 +77,7 @@ internal static partial class GameScene
         {
             float to = Math.Min(from + PieceLength, length);
             float heading = river.DownstreamHeading(from);
-            while (to < length && MathF.Abs(MathUtil.WrapSigned(river.DownstreamHeading(to + PieceLength / 2f) - heading)) < 0.5f)
+            while (to < length && MathF.Abs(MathUtil.WrapSigned(river.DownstreamHeading(to + PieceLength) - heading)) < 0.05f)
                 to = Math.Min(to + PieceLength, length);
             BuildReach(river, from, to);
             from = to;

@@ -13,7 +13,7 @@ namespace RiverFerry.Game.Scenes;
 public sealed record LevelObstacles(float? FirstGate, float? DestinationGate, int FirstBarge, int DestinationBarge,
     Vector2[] Buoys, Vector2? Shallows = null, LevelObstacles.Crossing? Route = null)
 {
-    /// <summary>A barge that crosses the river at a station, between two offsets across, at a speed (m/s), resting a while at each end.</summary>
+    /// <summary>A barge that crosses the river at a station, between two offsets across, at a speed (m/s), lying a while (seconds) at each bank.</summary>
     public readonly record struct Crossing(float Station, float From, float To, float Speed, float Rest);
 
     /// <summary>
@@ -42,11 +42,11 @@ public sealed record LevelObstacles(float? FirstGate, float? DestinationGate, in
         new(12f, 12f, 1, -1, [new(140f, -40f), new(270f, -42f), new(300f, 40f), new(420f, 40f)], Shallows: new(160f, 38f)),
         new(12f, 11.5f, -1, 1, [new(230f, 48f), new(260f, -48f), new(400f, 46f), new(120f, -46f)], Shallows: new(300f, 46f)),
         new(11.5f, 11.5f, 1, -1, [new(100f, 38f), new(230f, -38f), new(310f, 38f), new(420f, -38f)],
-            Route: new(270f, -36f, 36f, 2.5f, 4f)),
+            Route: new(270f, -32f, 32f, 3.5f, 14f)),
         new(11.5f, 11f, -1, 1, [new(120f, 50f), new(250f, -52f), new(350f, 52f), new(470f, 50f)], Shallows: new(240f, 50f),
-            Route: new(300f, -45f, 45f, 3f, 4f)),
+            Route: new(300f, -45f, 45f, 3.5f, 14f)),
         new(10.5f, 10.5f, -1, -1, [new(120f, -42f), new(180f, 42f), new(330f, -42f), new(380f, 42f), new(480f, -40f)], Shallows: new(200f, -42f),
-            Route: new(260f, -40f, 40f, 3f, 3f)),
+            Route: new(260f, -40f, 40f, 3.5f, 14f)),
     ];
 
     /// <summary>The obstacles of a level, 1 to 10.</summary>
