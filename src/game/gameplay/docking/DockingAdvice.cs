@@ -10,6 +10,8 @@ public enum DockingAdvice
     LineUpPort,
     LineUpAhead,
     LineUpAstern,
+    CurrentSetsPort,
+    CurrentSetsStarboard,
     TurnStarboard,
     TurnPort,
     EaseAhead,

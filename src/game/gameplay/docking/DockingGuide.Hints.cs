@@ -16,6 +16,8 @@ public sealed partial class DockingGuide
         ("guide_line_up_port", "Line up: {0} m to port"),
         ("guide_line_up_ahead", "Line up: {0} m ahead, then turn"),
         ("guide_line_up_astern", "Line up: {0} m astern, then turn"),
+        ("guide_current_port", "The current sets you {0} m a minute to port: keep a metre to starboard"),
+        ("guide_current_starboard", "The current sets you {0} m a minute to starboard: keep a metre to port"),
         ("guide_turn_starboard", "Turn {0}° to starboard"),
         ("guide_turn_port", "Turn {0}° to port"),
         ("guide_ease_ahead", "Ease ahead {0} m"),
@@ -107,6 +109,7 @@ public sealed partial class DockingGuide
             if (off > turnReach)
                 return (r.Across * MathF.Sin(r.HeadingError * MathUtil.Deg2Rad) > 0f ? DockingAdvice.LineUpAhead : DockingAdvice.LineUpAstern, off - turnReach);
         }
+        if (CurrentSet(r) is { } set) return set;
         if (MathF.Abs(r.HeadingError) > headingTolerance)
             return (r.HeadingError > 0f ? DockingAdvice.TurnStarboard : DockingAdvice.TurnPort, MathF.Abs(r.HeadingError));
         if (toGo > 0.5f)
@@ -116,6 +119,19 @@ public sealed partial class DockingGuide
             return shortBy > 0.5f ? (DockingAdvice.EaseAhead, shortBy) : (DockingAdvice.GlidingIn, toGo);
         }
         return speed > WinColl.DockingSpeed ? (DockingAdvice.TooFast, speed) : (DockingAdvice.Marks, 0f);
+    }
+
+    /// <summary>
+    /// How the current sets the ferry across the lane, in metres a minute, while the ferry lies in
+    /// the lane and not yet a metre up-current of its axis: said then, so the player allows for
+    /// the drift over the last slow metres, when the engine can no longer hold the ferry against it.
+    /// </summary>
+    private (DockingAdvice, float)? CurrentSet(in DockingReadout r)
+    {
+        if (hull?.current is not { } current) return null;
+        float set = r.Lane.DirectionToLane(current.VelocityAt(rules!.carRG!.Position)).X * 60f;
+        if (MathF.Abs(set) < 0.5f || -MathF.Sign(set) * r.Across >= 1f) return null;
+        return (set > 0f ? DockingAdvice.CurrentSetsStarboard : DockingAdvice.CurrentSetsPort, MathF.Abs(set));
     }
 
     /// <summary>From the ferry's centre to the outer edge of the stern's mark, and the side marks' distance from the centre line.</summary>
