@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using RiverFerry.Game.Gameplay.Look;
 using RiverFerry.Platform;
 using PColor = RiverFerry.Platform.Color;
 
@@ -7,7 +8,7 @@ namespace RiverFerry.Desktop.Rendering;
 
 /// <summary>
 /// Draws every live mesh renderer in view from the main camera, lit by the main directional
-/// light. Renderers are grouped by shape, detail level and colour, and each group is one
+/// light, in the air of the scene's look (fog toward its sky colour; its lamps glow). Renderers are grouped by shape, detail level and colour, and each group is one
 /// instanced draw call.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
@@ -82,6 +83,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), camera.NearClip, camera.FarClip);
         Collect(volume, eye.Position);
         SetLight();
+        var look = SceneLook.Active?.look;
+        var fog = look?.Sky ?? PColor.White;
+        _shader.SetFog(GlSpace.Point(eye.Position), new Vector3(fog.R, fog.G, fog.B), look?.FogDensity ?? 0f);
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(view);
         try
@@ -91,6 +95,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             foreach (var batch in _drawn)
             {
                 if (batch.Color.A < 1f) Rlgl.EnableColorBlend();
+                _shader.SetGlow(look?.Glows(batch.Color) == true);
                 _material.Maps[(int)MaterialMapIndex.Albedo].Color = batch.Color.ToRaylib();
                 Raylib.DrawMeshInstanced(batch.Mesh, _material, batch.Transforms, batch.Count);
                 batch.Count = 0;

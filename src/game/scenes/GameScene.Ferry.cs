@@ -131,6 +131,7 @@ internal static partial class GameScene
         rules.FerrysDots[1] = BuildParking(ferry.Transform, "FerrysDots 2", new Vector3(0f, deck + 1f, 0f), new Vector3(FerryWidth - 2f, 2f, 4f));
 
         rules.strelka = BuildArrow(ferry.Transform, deck);
+        BuildFerryLights(ferry.Transform, deck);
         // The bow view looks ahead from just beyond the raised front ramp, on the ferry's centre
         // line: from anywhere behind it the raised ramp would hide the pier the ferry is closing on.
         float raisedRampReach = RampLength * MathF.Cos(RampRaised * MathF.PI / 180f);

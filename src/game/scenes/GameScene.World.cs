@@ -1,6 +1,7 @@
 using System.Numerics;
 using RiverFerry.Game.Gameplay.CarRules;
 using RiverFerry.Game.Gameplay.Docking;
+using RiverFerry.Game.Gameplay.Look;
 using RiverFerry.Game.Gameplay.River;
 using RiverFerry.Platform;
 
@@ -80,6 +81,7 @@ internal static partial class GameScene
             while (to < length && MathF.Abs(MathUtil.WrapSigned(river.DownstreamHeading(to + PieceLength) - heading)) < 0.05f)
                 to = Math.Min(to + PieceLength, length);
             BuildReach(river, from, to);
+            if (from > 0f) FillBend(river, from);
             from = to;
         }
         foreach (float end in new[] { 0f, length })
@@ -90,12 +92,27 @@ internal static partial class GameScene
         }
     }
 
+    /// <summary>
+    /// Land over the seam where two pieces of bank meet at an angle, set back a metre from the
+    /// water's edge so it never stands out of the bank's face: on the outside of a bend the
+    /// pieces' land parts open a wedge there.
+    /// </summary>
+    private static void FillBend(RiverLayout river, float station)
+    {
+        float yaw = river.DownstreamHeading(station);
+        foreach (int side in new[] { -1, 1 })
+        {
+            var at = river.OnRiver(station, side * (river.HalfWidth + 1f + (BankDepth - 1f) / 2f), -3f);
+            Shapes.Mesh("Bank", null, MeshKind.Box, at, new Vector3(BankDepth - 1f, 10f, 2.5f * PieceLength), Palette.Grass, yaw);
+        }
+    }
+
     /// <summary>One straight piece of water between two stations, with its two banks and their muddy edges.</summary>
     private static void BuildReach(RiverLayout river, float from, float to)
     {
         float hw = river.HalfWidth;
         var middle = river.Course.At(to) - river.Course.At(from);
-        Shapes.Mesh("Water Surface", null, MeshKind.Plane, river.OnRiver((from + to) / 2f, 0f), new Vector3(2f * hw + 6f, 1f, middle.Length() + 2f), Palette.Water, RiverCourse.Heading(middle));
+        Shapes.Mesh("Water Surface", null, MeshKind.Plane, river.OnRiver((from + to) / 2f, 0f), new Vector3(2f * hw + 6f, 1f, middle.Length() + 12f), Palette.Water, RiverCourse.Heading(middle));
         foreach (int side in new[] { -1, 1 })
         {
             var a = river.Course.Point(from, side * hw);
@@ -166,7 +183,7 @@ internal static partial class GameScene
         Shapes.Mesh("Sign", pier.Transform, MeshKind.Box, new Vector3(-RiverLayout.PierWidth / 2f - 1f, 2f, RiverLayout.PierLength - 1f), new Vector3(0.3f, 4f, 0.3f), Palette.Pile);
         Shapes.Mesh("Sign Board", pier.Transform, MeshKind.Box, new Vector3(-RiverLayout.PierWidth / 2f - 1f, 4.2f, RiverLayout.PierLength - 1f), new Vector3(2.4f, 1.4f, 0.2f), Palette.CarBodies[2 * i]);
         Shapes.Mesh("Lamp Post", pier.Transform, MeshKind.Cylinder, new Vector3(RiverLayout.PierWidth / 2f - 0.4f, 2.5f, 1f), new Vector3(0.25f, 5f, 0.25f), Palette.Pile);
-        Shapes.Mesh(LampName, pier.Transform, MeshKind.Sphere, new Vector3(RiverLayout.PierWidth / 2f - 0.4f, 5.3f, 1f), new Vector3(0.9f, 0.9f, 0.9f), Palette.LampOff);
+        Shapes.Mesh(LampName, pier.Transform, MeshKind.Sphere, new Vector3(RiverLayout.PierWidth / 2f - 0.4f, 5.3f, 1f), new Vector3(0.9f, 0.9f, 0.9f), LevelLook.LampLight);
     }
 
     /// <summary>

@@ -26,6 +26,7 @@ internal static partial class GameScene
         var ferry = rules.SceneObject;
 
         var (follow, listener, views, focus) = BuildCameras(ferry.Transform);
+        ApplyLook(Gameplay.Look.LevelLook.For(level), views.followCamera!, views.ferryCamera!);
         var hud = BuildHud(level);
         ship.engine = EngineControl.Create(hud.Canvas);
         var ramps = ShipControl.CreateRampButtons(hud.Canvas, ship);
