@@ -88,4 +88,35 @@ public sealed class CurrentTests : EngineTest
         Place(-MathF.Sign(set) * 1.5f);
         Assert.DoesNotContain("current", guide.hint!.Value);
     }
+
+    [Fact]
+    public void The_current_its_streaks_the_crossing_barge_and_the_rain_add_nothing_to_a_frames_allocations()
+    {
+        PlayLevel(9);
+        var parts = new Behaviour[]
+        {
+            SceneObject.FindObjectOfType<RiverCurrent>()!, SceneObject.FindObjectOfType<CurrentStreaks>()!,
+            SceneObject.FindObjectOfType<RouteMover>()!, SceneObject.FindObjectOfType<Gameplay.Look.RainFall>()!,
+        };
+        StepSeconds(3);
+        // The least of a few one-second windows: a one-off allocation elsewhere in the frame does not count.
+        long Allocated()
+        {
+            long least = long.MaxValue;
+            for (int n = 0; n < 3; n++)
+            {
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                Step(60);
+                least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+            }
+            return least;
+        }
+        foreach (var part in parts) part.Enabled = false;
+        Step(5);
+        long without = Allocated();
+        foreach (var part in parts) part.Enabled = true;
+        Step(5);
+        long with = Allocated();
+        Assert.True(with <= without, $"{with} B a second with them, {without} B without");
+    }
 }

@@ -38,9 +38,9 @@ public sealed partial class GameManager
             manager.starsOn[i] = HudKit.Picture(win, "StarOn" + (i + 1), HudKit.Center, at, new Vector2(96, 96), HudPictures.Star(96, lit: true)).SceneObject;
             manager.starsOn[i]!.SetActive(false);
         }
-        manager.winScoreText = HudKit.Text(win, "WinScore", HudKit.Center, new Vector2(0, -42), new Vector2(500, 40), "", 26f, HudPictures.Ink, TextAlign.MiddleCenter);
+        manager.winScoreText = HudKit.Text(win, "WinScore", HudKit.Center, new Vector2(0, -46), new Vector2(500, 40), "", 26f, HudPictures.Ink, TextAlign.MiddleCenter);
         manager.winScoreText.Bold = true;
-        manager.winBestText = HudKit.Text(win, "WinBest", HudKit.Center, new Vector2(0, -76), new Vector2(540, 30), "", 21f, HudPictures.Ink, TextAlign.MiddleCenter);
+        manager.winBestText = HudKit.Text(win, "WinBest", HudKit.Center, new Vector2(0, -80), new Vector2(540, 28), "", 21f, HudPictures.Ink, TextAlign.MiddleCenter);
         AddButtons(win, ("Restart", manager.btnRestart), ("Next", manager.btnNextLevel), ("Menu", manager.btnMainMenu));
 
         manager.popupLose = HudKit.Popup(root, "popupLose", "LEVEL FAILED", new Vector2(560, 280));
