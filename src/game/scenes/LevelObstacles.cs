@@ -28,7 +28,7 @@ public sealed record LevelObstacles(float? FirstGate, float? DestinationGate, in
     public const float BargeTo = 28f;
     public const float BargeWidth = 6f;
 
-    /// <summary>Buoys and the shallows stand near the banks (offsets across are given from the bank they are near: positive right, negative left of the middle).</summary>
+    /// <summary>Buoys and the shallows stand near the banks, clear of the ferry's way between the piers: (station, metres right of the middle).</summary>
     private static readonly LevelObstacles[] Levels =
     [
         // Gentle: wide gates, a barge or a few buoys to learn to steer around.

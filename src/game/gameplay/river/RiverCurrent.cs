@@ -22,14 +22,20 @@ public sealed class RiverCurrent : Behaviour
     /// <summary>The bodies that float: the field acts on these.</summary>
     public Rigidbody?[] bodies = [];
 
+    // The last point asked about: the field and the hull's resistance ask about the same hull in one step.
+    private Vector3 _askedAt = new(float.NaN);
+    private Vector3 _answer;
+
     /// <summary>The water's velocity (m/s, world) at a point: downstream at <see cref="speed"/> inside the river, nothing on land.</summary>
     public Vector3 VelocityAt(Vector3 position)
     {
         if (speed == 0f || course is null) return Vector3.Zero;
+        if (position == _askedAt) return _answer;
+        _askedAt = position;
         var (station, across) = course.Locate(new Vector2(position.X, position.Z));
-        if (MathF.Abs(across) > halfWidth) return Vector3.Zero;
         var down = course.Downstream(station) * speed;
-        return new Vector3(down.X, 0f, down.Y);
+        _answer = MathF.Abs(across) > halfWidth ? Vector3.Zero : new Vector3(down.X, 0f, down.Y);
+        return _answer;
     }
 
     protected override void FixedUpdate()

@@ -25,9 +25,6 @@ public sealed class RouteMover : Behaviour
     /// <summary>Seconds the body has been on its route; <see cref="At"/> of it is where it is now.</summary>
     public float Clock => _clock;
 
-    /// <summary>The body's velocity on its route now, m/s (world).</summary>
-    public Vector3 Velocity { get; private set; }
-
     protected override void Start()
     {
         _body = GetComponent<Rigidbody>();
@@ -40,9 +37,7 @@ public sealed class RouteMover : Behaviour
     {
         if (_body is null || speed <= 0f) return;
         _clock += Time.FixedDeltaTime;
-        var (place, velocity) = At(_clock);
-        Velocity = velocity;
-        _body.MovePosition(place);
+        _body.MovePosition(At(_clock).Place);
     }
 
     /// <summary>Where on the route the body is at a time (seconds since it set out), and its velocity there.</summary>
