@@ -13,7 +13,10 @@ public sealed class BestRunTests : EngineTest
     {
         PlayLevel(3);
         StepSeconds(seconds);
-        SceneObject.Find(GameScene.FerryName)!.GetComponent<WinColl>()!.crush = knocks;
+        var rules = SceneObject.Find(GameScene.FerryName)!.GetComponent<WinColl>()!;
+        rules.crush = knocks;
+        // The cars are aboard: the ferry sails its level's last leg.
+        rules.LVL = LevelRows.SecondStage(3);
         var manager = TG.GameManager.Find()!;
         manager.Win();
         Step();
@@ -42,6 +45,18 @@ public sealed class BestRunTests : EngineTest
         Assert.Equal(3, Preferences.GetInt(ProgressKeys.LevelStars(3)));
         Assert.Equal(3 * 400, Preferences.GetInt(ProgressKeys.Scores));
         Assert.DoesNotContain(Lines(LogLevel.Warning), l => l.Contains("best run"));
+    }
+
+    [Fact]
+    public void A_win_before_the_cars_are_aboard_from_a_test_key_or_a_cheat_is_no_best_run()
+    {
+        PlayLevel(3);
+        StepSeconds(5);
+        var manager = TG.GameManager.Find()!;
+        manager.Win();
+        Assert.Equal(new BestRun(null, null), BestRun.Read(3));
+        Assert.Equal("", manager.winBestText!.Value);
+        Assert.Equal(3, Preferences.GetInt(ProgressKeys.LevelStars(3)));
     }
 
     public static TheoryData<PreferenceValue, PreferenceValue> BadBests() => new()

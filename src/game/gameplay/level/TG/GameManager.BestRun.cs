@@ -13,12 +13,17 @@ public sealed partial class GameManager
     /// <summary>Game time when the level began: a won run's time is counted from here.</summary>
     private float _startedAt;
 
-    /// <summary>Keeps the won run as the level's best where it beats it, and says so on the win panel.</summary>
+    /// <summary>
+    /// Keeps the won run as the level's best where it beats it, and says so on the win panel. Only
+    /// a run that carried its cars counts: a win from a test key or a cheat before that is no run.
+    /// </summary>
     private void RecordRun()
     {
+        var rules = SceneObject.FindObjectOfType<WinColl>();
+        if (rules is null || !LevelRows.TryFindStage(rules.LVL, out _, out bool carried) || !carried) return;
         int level = LevelProgress.CurrentLevel();
         float seconds = Time.GameTime - _startedAt;
-        int knocks = SceneObject.FindObjectOfType<WinColl>()?.Knocks ?? 0;
+        int knocks = rules.Knocks;
         var before = BestRun.Read(level);
         var (time, fewer) = BestRun.Record(level, seconds, knocks);
         if (winBestText is null) return;
