@@ -2,6 +2,7 @@ using System.Numerics;
 using RiverFerry.Game.Gameplay.CarRules;
 using RiverFerry.Game.Gameplay.Docking;
 using RiverFerry.Game.Gameplay.Driving;
+using RiverFerry.Game.Gameplay.River;
 using RiverFerry.Game.Gameplay.Ship;
 using RiverFerry.Game.Scenes;
 using RiverFerry.Platform;
@@ -22,6 +23,8 @@ internal sealed partial class Pilot : Behaviour
     private enum Leg { Open, Align, Approach }
 
     private WinColl? _rules;
+    private RiverLayout? _river;
+    private RouteMover? _crossing;
     private ShipControl? _ship;
     private Rigidbody? _body;
     private WheelControl? _wheel;
@@ -39,6 +42,7 @@ internal sealed partial class Pilot : Behaviour
         _body = ferry?.GetComponent<Rigidbody>();
         _wheel = SceneObject.Find(WheelControl.ObjectName)?.GetComponent<WheelControl>();
         _manager = TG.GameManager.Find();
+        _crossing = SceneObject.Find(GameScene.CrossingBargeName)?.GetComponent<RouteMover>();
         _startTime = Time.GameTime;
         Click("STOP");
     }
@@ -75,6 +79,7 @@ internal sealed partial class Pilot : Behaviour
             else DriveCar(feed);
             return;
         }
+        _river ??= RiverLayout.For(_rules.level);
         int row = LevelRows.Row(_rules.level);
         if (_rules.LVL == LevelRows.FirstStage(_rules.level))
         {
@@ -92,8 +97,15 @@ internal sealed partial class Pilot : Behaviour
 
     // ---- The ferry ----
 
-    /// <summary>How far out from the moored position, along the pier's axis, the ferry lines up before it goes in.</summary>
-    private const float ApproachLength = 45f;
+    /// <summary>
+    /// How far out from the moored position, along the pier's axis, the ferry lines up before it
+    /// goes in: 45 m, less on a narrow river, so that turning on the spot there keeps the ends
+    /// clear of the far bank.
+    /// </summary>
+    private float ApproachLength => MathF.Min(45f, 2f * _river!.HalfWidth - 72f);
+
+    /// <summary>Beyond this many metres along the river the ferry follows the river's middle, so it never cuts a bend's bank.</summary>
+    private const float FollowRiverBeyond = 70f;
 
     private void Sail(InputFeed feed, int pier)
     {
@@ -102,18 +114,21 @@ internal sealed partial class Pilot : Behaviour
             _targetPier = pier;
             _leg = Leg.Open;
         }
-        var moored = RiverLayout.MooredPosition(pier, 1.5f);
-        float heading = RiverLayout.MooredHeading(pier);
+        var river = _river!;
+        var moored = river.MooredPosition(pier, 1.5f);
+        float heading = river.MooredHeading(pier);
         var position = _body!.Position;
         switch (_leg)
         {
             case Leg.Open:
             {
-                var start = moored + RiverLayout.Outward(pier) * ApproachLength;
+                var start = moored + river.Outward(pier) * ApproachLength;
                 float distance = Flat(start - position).Length();
-                float error = Steer(Bearing(position, start));
+                var aim = Waypoint(position, start);
+                float error = Steer(Bearing(position, aim));
                 // Far off the bearing it turns on the spot, so the bow never sweeps wide into a pier's gate.
                 float cruise = MathF.Abs(error) > 25f ? 0f : Math.Clamp(0.4f * distance, 1.5f, 10f) * MathF.Max(0.15f, MathF.Cos(error * MathUtil.Deg2Rad));
+                if (MustGiveWay(position, start)) cruise = 0f;
                 Throttle(feed, cruise);
                 if (distance < 4f) _leg = Leg.Align;
                 break;
@@ -145,14 +160,62 @@ internal sealed partial class Pilot : Behaviour
     }
 
     /// <summary>
+    /// Where to head for on the way to <paramref name="goal"/>: straight at it when it is near,
+    /// otherwise a point on the river a little way down the course toward it, moving across
+    /// toward the goal's side as it goes.
+    /// </summary>
+    private Vector3 Waypoint(Vector3 position, Vector3 goal)
+    {
+        var course = _river!.Course;
+        var (here, hereAcross) = course.Locate(new Vector2(position.X, position.Z));
+        var (there, thereAcross) = course.Locate(new Vector2(goal.X, goal.Z));
+        float gap = there - here;
+        if (MathF.Abs(gap) <= FollowRiverBeyond) return goal;
+        float ahead = here + MathF.CopySign(50f, gap);
+        float across = MathUtil.Lerp(hereAcross, thereAcross, 50f / MathF.Abs(gap));
+        float room = _river.HalfWidth - 30f;
+        return _river.OnRiver(ahead, Math.Clamp(across, -room, room), position.Y);
+    }
+
+    /// <summary>
+    /// True while the crossing barge would meet the ferry if the ferry sailed on toward
+    /// <paramref name="aim"/>: the barge's route is fixed, so its coming places are known. Seen
+    /// along the barge's route, the two meet when they come within both their half lengths
+    /// across it and their half widths along it, with a few metres to spare. A ferry already in
+    /// the barge's lane sails on out of it.
+    /// </summary>
+    private bool MustGiveWay(Vector3 position, Vector3 aim)
+    {
+        if (_crossing is null) return false;
+        var route = Vector3.Normalize(Flat(_crossing.to - _crossing.from));
+        var side = new Vector3(route.Z, 0f, -route.X);
+        const float clearAlong = 20f, clearAcross = 24f;
+        if (MathF.Abs(Vector3.Dot(Flat(position - _crossing.from), side)) < clearAcross) return false;
+        // The ferry's coming places: down the river's course toward the goal at a modest speed.
+        var course = _river!.Course;
+        var (here, hereAcross) = course.Locate(new Vector2(position.X, position.Z));
+        var (there, thereAcross) = course.Locate(new Vector2(aim.X, aim.Z));
+        float gapAlong = there - here;
+        for (float t = 0f; t <= 40f; t += 0.5f)
+        {
+            float gone = MathF.Min(MathF.Abs(gapAlong), 3f * t);
+            float share = MathF.Abs(gapAlong) > 0f ? gone / MathF.Abs(gapAlong) : 1f;
+            var ferry = _river.OnRiver(here + MathF.CopySign(gone, gapAlong), MathUtil.Lerp(hereAcross, thereAcross, share));
+            var gap = Flat(_crossing.At(_crossing.Clock + t).Place - ferry);
+            if (MathF.Abs(Vector3.Dot(gap, route)) < clearAlong && MathF.Abs(Vector3.Dot(gap, side)) < clearAcross) return true;
+        }
+        return false;
+    }
+
+    /// <summary>
     /// Backs straight out from the pier, raising the front ramp on the way, and comes to rest clear
     /// of its gate and barge, where the ferry can turn toward the next pier on the spot.
     /// </summary>
     private void LeavePier(InputFeed feed, int pier)
     {
-        var moored = RiverLayout.MooredPosition(pier, 1.5f);
-        float outward = Vector3.Dot(Flat(_body!.Position - moored), RiverLayout.Outward(pier));
-        Steer(RiverLayout.MooredHeading(pier));
+        var moored = _river!.MooredPosition(pier, 1.5f);
+        float outward = Vector3.Dot(Flat(_body!.Position - moored), _river.Outward(pier));
+        Steer(_river.MooredHeading(pier));
         float left = ApproachLength - outward;
         Throttle(feed, -Math.Clamp(0.2f * left, 0f, 4f));
         if (_ship!.FrontRumpIsUp && _ship.TimerBackRump <= 0f) Click("btnFrontRamp");

@@ -3,7 +3,6 @@ using RiverFerry.Game.Gameplay.CarRules;
 using RiverFerry.Game.Gameplay.Docking;
 using RiverFerry.Game.Gameplay.Driving;
 using RiverFerry.Platform;
-using static RiverFerry.Game.Scenes.RiverLayout;
 
 namespace RiverFerry.Game.Scenes;
 
@@ -17,12 +16,12 @@ internal static partial class GameScene
     /// named and tagged "Cars" (so the water zone knows it and the other car's knocks do not count);
     /// its model is "Model_Suv" or "Model_Pickup_Truck".
     /// </summary>
-    private static void BuildCars(WinColl rules, DrivePad gaz, DrivePad brake, DrivePad wheel, Text counter, SceneObject counterBack)
+    private static void BuildCars(RiverLayout river, WinColl rules, DrivePad gaz, DrivePad brake, DrivePad wheel, Text counter, SceneObject counterBack)
     {
         for (int i = 0; i < rules.Cars.Length; i++)
         {
             int pier = i / 2;
-            var car = Shapes.Group("Cars", null, CarStart(pier, i % 2), CarHeading(pier));
+            var car = Shapes.Group("Cars", null, river.CarStart(pier, i % 2), river.CarHeading(pier));
             car.Tag = WaterFail.CarTag;
             var body = car.AddComponent<Rigidbody>();
             body.Mass = 1200f;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using RiverFerry.Game.Gameplay.Docking;
+using RiverFerry.Game.Gameplay.River;
 using RiverFerry.Game.Gameplay.Ship;
 using RiverFerry.Platform;
 using static RiverFerry.Game.Scenes.RiverLayout;
@@ -44,9 +45,9 @@ internal static partial class GameScene
     /// deck rails, two ramps that swing on their own bodies, five marker zones on bodies of their
     /// own below the hull (so their zone events stay theirs), two deck parking zones and the arrow.
     /// </summary>
-    private static (ShipControl Ship, WinColl Rules) BuildFerry(int row)
+    private static (ShipControl Ship, WinColl Rules) BuildFerry(RiverLayout river, RiverCurrent current)
     {
-        var ferry = Shapes.Group(FerryName, null, FerryStart(row), FerryStartHeading);
+        var ferry = Shapes.Group(FerryName, null, river.FerryStart, river.FerryStartHeading);
         var body = ferry.AddComponent<Rigidbody>();
         body.Mass = 20000f;
         body.Drag = 1.5f;
@@ -101,6 +102,8 @@ internal static partial class GameScene
         hull.sideways = 6f;
         hull.settle = 0.84f;
         hull.creepSpeed = 0.18f;
+        hull.current = current;
+        current.bodies = [body];
         var rules = ferry.AddComponent<WinColl>();
 
         float below = -deck - 0.6f;
@@ -128,6 +131,7 @@ internal static partial class GameScene
         rules.FerrysDots[1] = BuildParking(ferry.Transform, "FerrysDots 2", new Vector3(0f, deck + 1f, 0f), new Vector3(FerryWidth - 2f, 2f, 4f));
 
         rules.strelka = BuildArrow(ferry.Transform, deck);
+        BuildFerryLights(ferry.Transform, deck);
         // The bow view looks ahead from just beyond the raised front ramp, on the ferry's centre
         // line: from anywhere behind it the raised ramp would hide the pier the ferry is closing on.
         float raisedRampReach = RampLength * MathF.Cos(RampRaised * MathF.PI / 180f);
@@ -171,15 +175,11 @@ internal static partial class GameScene
     }
 
     /// <summary>The docking guide, told where the piers' lanes run and where the marks sit on the hull.</summary>
-    private static DockingGuide BuildGuide(Transform canvas, WinColl rules, ShipControl ship)
+    private static DockingGuide BuildGuide(Transform canvas, WinColl rules, ShipControl ship, RiverLayout river)
     {
         var guide = DockingGuide.Create(canvas, rules, ship, rules.GetComponent<HullResistance>());
-        guide.lanes = new DockingLane[PierCount];
-        for (int i = 0; i < PierCount; i++)
-        {
-            var end = PierEnd(i);
-            guide.lanes[i] = new DockingLane(new Vector3(end.X, 0f, end.Z), Outward(i), ZoneLength, ZoneHalfWidth);
-        }
+        guide.lanes = new DockingLane[RiverLayout.PierCount];
+        for (int i = 0; i < RiverLayout.PierCount; i++) guide.lanes[i] = river.Lane(i);
         guide.hullSize = new Vector2(FerryWidth, FerryLength);
         guide.bowReach = FerryLength / 2f;
         guide.markPlaces = MarkPlaces;

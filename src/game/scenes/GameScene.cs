@@ -19,13 +19,14 @@ internal static partial class GameScene
     public static void Build(Scene scene)
     {
         int level = LevelProgress.CurrentLevel();
-        int row = LevelRows.Row(level);
+        var river = RiverLayout.For(level);
         new SceneObject(nameof(TouchController)).AddComponent<TouchController>();
-        var (water, pierZones) = BuildWorld(level);
-        var (ship, rules) = BuildFerry(row);
+        var (water, pierZones, current) = BuildWorld(level, river);
+        var (ship, rules) = BuildFerry(river, current);
         var ferry = rules.SceneObject;
 
         var (follow, listener, views, focus) = BuildCameras(ferry.Transform);
+        ApplyLook(Gameplay.Look.LevelLook.For(level), views.followCamera!, views.ferryCamera!);
         var hud = BuildHud(level);
         ship.engine = EngineControl.Create(hud.Canvas);
         var ramps = ShipControl.CreateRampButtons(hud.Canvas, ship);
@@ -37,7 +38,7 @@ internal static partial class GameScene
         rules.CrushText = hud.FerryCounter;
         rules.Winpercent = hud.Accuracy;
         rules.Accur = hud.AccuracyGroup;
-        focus.guide = BuildGuide(hud.Canvas, rules, ship);
+        focus.guide = BuildGuide(hud.Canvas, rules, ship, river);
         rules.StopTimerText = hud.StopTimer;
         rules.RumpelControl = ramps;
         rules.WheelControl = wheel.SceneObject;
@@ -45,7 +46,7 @@ internal static partial class GameScene
         rules.Gaz = hud.Gaz.GetComponent<Image>();
         rules.Brake = hud.Brake.GetComponent<Image>();
         rules.Wheel = hud.Wheel.GetComponent<Image>();
-        BuildCars(rules, hud.Gaz, hud.Brake, hud.Wheel, hud.CarCounter, hud.CarCounterBack);
+        BuildCars(river, rules, hud.Gaz, hud.Brake, hud.Wheel, hud.CarCounter, hud.CarCounterBack);
         Gameplay.Coach.FirstPlayCoach.Create(level, rules, ship.engine, wheel);
 
         foreach (var sound in new[] { GameSounds.ShipPunch1(), GameSounds.ShipPunch2() })

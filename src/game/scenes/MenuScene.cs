@@ -20,7 +20,7 @@ internal static partial class MenuScene
     public static void Build(Scene scene)
     {
         ProgressNotice.Ensure();
-        GameScene.BuildWorld(1);
+        GameScene.BuildWorld(1, RiverLayout.For(1));
         var camera = new SceneObject("Main Camera") { Tag = "MainCamera" };
         var view = camera.AddComponent<Camera>();
         view.ClearColor = RiverLook.For(1).Horizon;
@@ -101,6 +101,7 @@ internal static partial class MenuScene
             level.stars[s] = HudKit.Picture(button.Transform, "Star" + (s + 1), HudKit.Center, starAt, new Vector2(36, 36), HudPictures.Star(36, lit: true)).SceneObject;
             level.stars[s]!.SetActive(false);
         }
+        level.best = HudKit.Text(button.Transform, "Best", HudKit.Center, new Vector2(0, -90), new Vector2(170, 26), "", 20f, HudPictures.Paper, TextAlign.MiddleCenter);
         return button.SceneObject;
     }
 

@@ -30,6 +30,9 @@ internal static class Palette
     public static readonly Color Trunk = Color.FromBytes(110, 80, 50);
     public static readonly Color House = Color.FromBytes(230, 214, 180);
     public static readonly Color Roof = Color.FromBytes(170, 70, 50);
+    public static readonly Color Foam = Color.FromBytes(200, 225, 240);
+    public static readonly Color Sand = Color.FromBytes(205, 185, 130);
+    public static readonly Color Rain = Color.FromBytes(200, 210, 225, 150);
     public static readonly Color Tyre = Color.FromBytes(30, 30, 34);
 
     /// <summary>One body colour per car, so the two cars of a pier are told apart at a glance.</summary>

@@ -138,6 +138,9 @@ internal static partial class PhysicsWorld
         v *= 1f / (1f + rb.Drag * dt);
         w *= 1f / (1f + rb.AngularDrag * dt);
         body.SetIntegratedVelocities(v, w);
+        // A body under a steady push (a current carrying it slower than the rest threshold) must
+        // not fall asleep and lose its speed: Jitter2's own setter restarts its rest clock.
+        if (pushed) body.Velocity = body.Velocity;
     }
 
     /// <summary>Gives a kinematic body the velocities that carry it to its MovePosition/MoveRotation target in one step.</summary>

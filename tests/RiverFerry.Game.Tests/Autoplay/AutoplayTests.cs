@@ -70,6 +70,6 @@ public sealed class AutoplayTests
         var body = ferry?.GetComponent<Rigidbody>();
         if (rules is null || body is null) return;
         var car = Array.Find(rules.CarControllers, c => c is { Enabled: true, canControl: true });
-        _output.WriteLine($"{frames / 50f,6:0.0}s ferry {body.Position:0.0} yaw {ferry!.Transform.EulerAngles.Y:0} v {body.Velocity.Length():0.00} LVL {rules.LVL} marks {rules.LeftMark}{rules.RightMark}{rules.CenterMark}{rules.FrontMark}{rules.BackMark} win {rules.WinCount} crush {rules.crush} car {car?.Transform.Position:0.0}");
+        _output.WriteLine($"{frames / 50f,6:0.0}s ferry {body.Position:0.0} yaw {ferry!.Transform.EulerAngles.Y:0} v {body.Velocity.Length():0.00} LVL {rules.LVL} marks {rules.LeftMark}{rules.RightMark}{rules.CenterMark}{rules.FrontMark}{rules.BackMark} win {rules.WinCount} crush {rules.crush} car {car?.Transform.Position:0.0} barge {SceneObject.Find(GameScene.CrossingBargeName)?.Transform.Position:0.0}");
     }
 }

@@ -18,7 +18,7 @@ public sealed class ViewPresetTests : EngineTest
         Assert.Equal(1, view.indexCam);
         StepSeconds(15);
         float heading = view.Transform.EulerAngles.Y;
-        Assert.InRange(MathF.Abs(SmoothFollowC.LerpAngle(heading, RiverLayout.MooredHeading(0), 1f) - heading), 0f, 2f);
+        Assert.InRange(MathF.Abs(SmoothFollowC.LerpAngle(heading, RiverLayout.For(1).MooredHeading(0), 1f) - heading), 0f, 2f);
 
         var ferry = SceneObject.Find(GameScene.FerryName)!;
         ferry.Transform.EulerAngles = ferry.Transform.EulerAngles + new Vector3(0f, 90f, 0f);

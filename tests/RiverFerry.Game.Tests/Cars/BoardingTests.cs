@@ -32,7 +32,7 @@ public sealed class BoardingTests : EngineTest
     public void From_the_worst_dockings_the_rule_takes_the_touch_pilot_parks_both_cars_without_a_knock()
     {
         PlayLevel(1);
-        var envelope = new MooringEnvelope(SceneObject.Find(GameScene.FerryName)!, 0);
+        var envelope = new MooringEnvelope(SceneObject.Find(GameScene.FerryName)!, RiverLayout.For(1), 0);
         // The marks and the booms take no docking whose lowered ramp misses the cars' lane.
         Assert.Empty(MooringEnvelope.Extremes(envelope.Accepts).Where(p => !envelope.LaneMeetsFerry(p)).Select(p => p.ToString()));
         var poses = MooringEnvelope.Extremes(envelope.Accepts).ToArray();
@@ -63,7 +63,7 @@ public sealed class BoardingTests : EngineTest
     public void A_car_pinned_to_a_rail_is_freed_and_parked_by_the_one_finger_pilot(int side, float ahead, float turned)
     {
         PlayLevel(1);
-        var envelope = new MooringEnvelope(SceneObject.Find(GameScene.FerryName)!, 0);
+        var envelope = new MooringEnvelope(SceneObject.Find(GameScene.FerryName)!, RiverLayout.For(1), 0);
         var rules = DockByPilot(envelope, new MooringEnvelope.Pose(0f, 0.5f, 0f));
         // Set down at the rail with the pilot's hands off and pushed against it with the gas: what
         // comes after counts.
@@ -83,7 +83,7 @@ public sealed class BoardingTests : EngineTest
     {
         PlayLevel(1);
         var rules = SceneObject.Find(GameScene.FerryName)!.GetComponent<WinColl>()!;
-        var envelope = new MooringEnvelope(rules.SceneObject, 0);
+        var envelope = new MooringEnvelope(rules.SceneObject, RiverLayout.For(1), 0);
         var (at, heading) = envelope.Place(new MooringEnvelope.Pose(0f, 0.5f, 0f));
         Moor(rules, at, heading);
         var car = rules.Cars[0]!.GetComponent<Rigidbody>()!;

@@ -20,6 +20,7 @@ public sealed class MooringEnvelope
     private readonly record struct Box(Vector2 Centre, Vector2 Half, float Yaw);
 
     private readonly int _pier;
+    private readonly RiverLayout _river;
     private readonly Box[] _marks;
     private readonly Box _hull;
     private readonly Box _zone;
@@ -29,9 +30,10 @@ public sealed class MooringEnvelope
     /// <summary>Half the width of a car, which must land on the ramp wherever across it it sits.</summary>
     private readonly float _carHalfWidth;
 
-    public MooringEnvelope(SceneObject ferry, int pier)
+    public MooringEnvelope(SceneObject ferry, RiverLayout river, int pier)
     {
         _pier = pier;
+        _river = river;
         _marks = ferry.Transform.Children.Where(c => c.SceneObject.Name.StartsWith("Mark ")).Select(Local).ToArray();
         _hull = Local(ferry.Transform.Find(Gameplay.Docking.WinColl.PortName)!);
         var mooring = SceneObject.FindIncludingInactive("Mooring " + (pier + 1))!.Transform;
@@ -49,10 +51,13 @@ public sealed class MooringEnvelope
 
     private static Box Local(Transform t) => new(new Vector2(t.LocalPosition.X, t.LocalPosition.Z), new Vector2(t.LocalScale.X, t.LocalScale.Z) / 2f, 0f);
 
-    private static Box World(Transform t) => new(new Vector2(t.Position.X, t.Position.Z), new Vector2(t.LocalScale.X, t.LocalScale.Z) / 2f, 0f);
+    private static Box World(Transform t) => new(new Vector2(t.Position.X, t.Position.Z), new Vector2(t.LocalScale.X, t.LocalScale.Z) / 2f, t.EulerAngles.Y * MathUtil.Deg2Rad);
 
     public (Vector3 Position, float Heading) Place(Pose pose) =>
-        (RiverLayout.MooredPosition(_pier, pose.Gap) + new Vector3(pose.Sideways, 0f, 0f), RiverLayout.MooredHeading(_pier) + pose.Turned);
+        (_river.MooredPosition(_pier, pose.Gap) + Across * pose.Sideways, _river.MooredHeading(_pier) + pose.Turned);
+
+    /// <summary>Across the pier's lane: starboard of a ferry moored in it.</summary>
+    private Vector3 Across => new(-_river.Outward(_pier).Z, 0f, _river.Outward(_pier).X);
 
     /// <summary>Whether the docking rule takes this pose: every mark in the zone, the hull clear of the pier.</summary>
     public bool Accepts(Pose pose)
@@ -86,8 +91,8 @@ public sealed class MooringEnvelope
         var forward = new Vector2(MathF.Sin(yaw), MathF.Cos(yaw));
         var right = new Vector2(MathF.Cos(yaw), -MathF.Sin(yaw));
         var centre = new Vector2(at.X, at.Z);
-        var end = RiverLayout.PierEnd(_pier);
-        var outward = new Vector2(RiverLayout.Outward(_pier).X, RiverLayout.Outward(_pier).Z);
+        var end = _river.PierEnd(_pier);
+        var outward = new Vector2(_river.Outward(_pier).X, _river.Outward(_pier).Z);
         var across = new Vector2(outward.Y, -outward.X);
         foreach (float side in new[] { -1f, 0f, 1f })
         {

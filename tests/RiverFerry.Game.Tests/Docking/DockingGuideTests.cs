@@ -31,11 +31,11 @@ public sealed class DockingGuideTests : EngineTest
     /// <summary>Puts the ferry <paramref name="across"/> m to starboard of pier 1's axis and <paramref name="along"/> m out, turned <paramref name="turned"/>° clockwise from the moored heading.</summary>
     private void PlaceInLane(float across, float along, float turned, float forwardSpeed = 0f)
     {
-        var end = RiverLayout.PierEnd(0);
-        var outward = RiverLayout.Outward(0);
+        var end = RiverLayout.For(1).PierEnd(0);
+        var outward = RiverLayout.For(1).Outward(0);
         var starboard = new Vector3(-outward.Z, 0f, outward.X);
         _body.Transform.Position = new Vector3(end.X, RiverLayout.FerryY, end.Z) + starboard * across + outward * along;
-        _body.Transform.EulerAngles = new Vector3(0f, RiverLayout.MooredHeading(0) + turned, 0f);
+        _body.Transform.EulerAngles = new Vector3(0f, RiverLayout.For(1).MooredHeading(0) + turned, 0f);
         _body.Velocity = _body.Transform.Forward * forwardSpeed;
         _body.AngularVelocity = Vector3.Zero;
         Step(2);
@@ -51,7 +51,7 @@ public sealed class DockingGuideTests : EngineTest
     [InlineData(0.5f, 35f, -3f, "Ease ahead 16 m: ring HALF ahead")]
     [InlineData(0f, 30f, 0f, "Ease ahead 12 m: ring HALF ahead")]
     [InlineData(0f, 21f, 0f, "Ease ahead 2 m")]
-    [InlineData(0f, 90f, 0f, "Sail to the pier the orange arrow points at")]
+    [InlineData(0f, 80f, 0f, "Sail to the pier the orange arrow points at")]
     [InlineData(5f, 17f, 0f, "Too far to the side: ring HALF astern, back out about 15 m and come in again")]
     [InlineData(-40f, 12f, 0f, "Line up: 40 m to starboard")]
     public void The_hint_says_the_correction_from_where_the_ferry_truly_lies(float across, float along, float turned, string hint)

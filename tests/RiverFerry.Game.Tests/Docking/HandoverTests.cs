@@ -112,7 +112,7 @@ public sealed class HandoverTests : EngineTest
         var buoy = SceneObject.FindObjectsOfType<CapsuleCollider>().First().Transform.Position;
 
         // The centre mark scrapes a buoy, then the whole ferry runs into the bank; each time it backs off.
-        foreach (var at in new[] { buoy - centreOffset, new Vector3(0, 0, RiverLayout.WaterHalfWidth + 2f) })
+        foreach (var at in new[] { buoy - centreOffset, new Vector3(0, 0, RiverLayout.For(1).HalfWidth + 2f) })
         {
             body.Transform.Position = at with { Y = RiverLayout.FerryY };
             Step(3);
@@ -227,8 +227,10 @@ public sealed class HandoverTests : EngineTest
 
     private void Moor(Rigidbody ferry, int pier, float gap = 1f, float sideways = 0f, float turned = 0f)
     {
-        ferry.Transform.Position = RiverLayout.MooredPosition(pier, gap) + new Vector3(sideways, 0f, 0f);
-        ferry.Transform.EulerAngles = new Vector3(0, RiverLayout.MooredHeading(pier) + turned, 0);
+        var river = RiverLayout.For(ferry.GetComponent<WinColl>()!.level);
+        // Sideways is to port of the lane (seen from a ferry moored in it).
+        ferry.Transform.Position = river.MooredPosition(pier, gap) - river.Lane(pier).Across * sideways;
+        ferry.Transform.EulerAngles = new Vector3(0, river.MooredHeading(pier) + turned, 0);
         ferry.Velocity = Vector3.Zero;
         Step(3);
     }

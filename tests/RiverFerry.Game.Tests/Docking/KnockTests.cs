@@ -29,7 +29,7 @@ public sealed class KnockTests : EngineTest
     private void Drive(float gap, Vector3 velocity, double seconds)
     {
         // A stretch of bank between two piers that no buoy of level 1 reaches.
-        _body.Transform.Position = new Vector3(-50f, RiverLayout.FerryY, RiverLayout.WaterHalfWidth - RiverLayout.FerryWidth / 2f - gap);
+        _body.Transform.Position = new Vector3(-150f, RiverLayout.FerryY, RiverLayout.For(1).HalfWidth - RiverLayout.FerryWidth / 2f - gap);
         _body.Transform.EulerAngles = new Vector3(0f, 90f, 0f);
         _body.Velocity = velocity;
         float push = 0.3f * _body.SceneObject.GetComponent<ShipControl>()!.speed / 60f;

@@ -31,6 +31,6 @@ public sealed class ObstacleTests : EngineTest
         Assert.Equal(barges, SceneObject.FindObjectsOfType<BoxCollider>().Count(c => c.SceneObject.Name == "Barge"));
         var obstacles = LevelObstacles.For(level);
         int buoys = SceneObject.FindObjectsOfType<CapsuleCollider>().Count(c => c.SceneObject.Name == "Buoy");
-        Assert.Equal(6 + gateBuoys + obstacles.Buoys.Length, buoys);
+        Assert.Equal(gateBuoys + obstacles.Buoys.Length, buoys);
     }
 }

@@ -21,7 +21,7 @@ public sealed class GameSceneBuildTests : EngineTest
     {
         PlayLevel(1);
         var panel = SceneObject.FindIncludingInactive("popupWin")!.GetComponentsInChildren<RectTransform>(includeInactive: true);
-        var parts = new[] { "WinScore", "btnWatchScore", "btnRestart", "btnNext", "btnMenu", "StarOn1", "StarOn2", "StarOn3" }
+        var parts = new[] { "WinScore", "WinBest", "btnWatchScore", "btnRestart", "btnNext", "btnMenu", "StarOn1", "StarOn2", "StarOn3" }
             .Select(name => (name, rect: panel.Single(r => r.SceneObject.Name == name).ScreenRect)).ToList();
         foreach (var (a, ra) in parts)
         {

@@ -17,7 +17,7 @@ public sealed class HandlingTests : EngineTest
 
     public HandlingTests()
     {
-        PlayLevel(2);
+        PlayLevel(1);
         var ferry = SceneObject.Find(GameScene.FerryName)!;
         // A lane along the river that no pier, gate or buoy of this level reaches into.
         ferry.Transform.Position = new Vector3(-230f, RiverLayout.FerryY, 8f);
@@ -144,8 +144,8 @@ public sealed class HandlingTests : EngineTest
         var rules = _body.GetComponent<WinColl>()!;
         _telegraph.HalfR();
         _ship.speedK = -0.2f;
-        _body.Transform.Position = RiverLayout.MooredPosition(1, 1f);
-        _body.Transform.EulerAngles = new Vector3(0, RiverLayout.MooredHeading(1), 0);
+        _body.Transform.Position = RiverLayout.For(1).MooredPosition(0, 1f);
+        _body.Transform.EulerAngles = new Vector3(0, RiverLayout.For(1).MooredHeading(0), 0);
         _body.Velocity = Vector3.Zero;
         Step(3);
         Assert.True(rules.prichalil);
@@ -156,7 +156,7 @@ public sealed class HandlingTests : EngineTest
         _telegraph.HalfR();
         StepSeconds(20);
         Assert.Equal(0f, _ship.speedK);
-        foreach (var (car, zone) in new[] { (rules.Cars[2]!, rules.FerrysDots[0]!), (rules.Cars[3]!, rules.FerrysDots[1]!) })
+        foreach (var (car, zone) in new[] { (rules.Cars[0]!, rules.FerrysDots[0]!), (rules.Cars[1]!, rules.FerrysDots[1]!) })
         {
             var body = car.GetComponent<Rigidbody>()!;
             body.Transform.Position = zone.Transform.Position;

@@ -42,6 +42,18 @@ public class RigidbodyTests : PhysicsFixture
     }
 
     [Fact]
+    public void A_steady_push_against_drag_keeps_a_slow_body_awake_at_its_terminal_speed()
+    {
+        // Below the rest threshold a body left alone falls asleep; one under a steady push must not.
+        var rb = FreeBody();
+        rb.Mass = 2f;
+        rb.Drag = 1f;
+        rb.SceneObject.AddComponent<Pusher>().Force = new Vector3(0.2f, 0, 0); // 0.1 m/s at drag 1
+        Steps(50 * 20);
+        Assert.Equal(0.1f, rb.Velocity.X, 3);
+    }
+
+    [Fact]
     public void Relative_forces_and_torques_use_the_objects_own_axes()
     {
         var rb = FreeBody();

@@ -13,6 +13,8 @@ public enum DockingAdvice
     LineUpAhead,
     LineUpAstern,
     BackOut,
+    CurrentSetsPort,
+    CurrentSetsStarboard,
     TurnStarboard,
     TurnPort,
     EaseAhead,

@@ -19,6 +19,8 @@ public sealed partial class DockingGuide
         ("guide_line_up_ahead", "Line up: {0} m ahead, then turn"),
         ("guide_line_up_astern", "Line up: {0} m astern, then turn"),
         ("guide_back_out", "Too far to the side: ring HALF astern, back out about {0} m and come in again"),
+        ("guide_current_port", "The current sets you {0} m a minute to port: keep a metre to starboard"),
+        ("guide_current_starboard", "The current sets you {0} m a minute to starboard: keep a metre to port"),
         ("guide_turn_starboard", "Turn {0}° to starboard"),
         ("guide_turn_port", "Turn {0}° to port"),
         ("guide_ease_ahead", "Ease ahead {0} m"),
@@ -143,6 +145,7 @@ public sealed partial class DockingGuide
             if (off > turnReach)
                 return (r.Across * MathF.Sin(r.HeadingError * MathUtil.Deg2Rad) > 0f ? DockingAdvice.LineUpAhead : DockingAdvice.LineUpAstern, off - turnReach, 0f);
         }
+        if (CurrentSet(r) is { } set) return set;
         if (!sidesIn && MathF.Abs(r.HeadingError) > headingTolerance)
             return (r.HeadingError > 0f ? DockingAdvice.TurnStarboard : DockingAdvice.TurnPort, MathF.Abs(r.HeadingError), 0f);
         if (!sternIn && toGo > 0.5f)
@@ -154,6 +157,19 @@ public sealed partial class DockingGuide
             return (shortBy > SlowReach ? DockingAdvice.EaseAheadAtHalf : DockingAdvice.EaseAhead, shortBy, 0f);
         }
         return speed > WinColl.DockingSpeed ? (DockingAdvice.TooFast, speed, 0f) : (DockingAdvice.Marks, 0f, 0f);
+    }
+
+    /// <summary>
+    /// How the current sets the ferry across the lane, in metres a minute, while the ferry lies in
+    /// the lane and not yet a metre up-current of its axis: said then, so the player allows for
+    /// the drift over the last slow metres, when the engine can no longer hold the ferry against it.
+    /// </summary>
+    private (DockingAdvice, float, float)? CurrentSet(in DockingReadout r)
+    {
+        if (hull?.current is not { } current) return null;
+        float set = r.Lane.DirectionToLane(current.VelocityAt(rules!.carRG!.Position)).X * 60f;
+        if (MathF.Abs(set) < 0.5f || -MathF.Sign(set) * r.Across >= 1f) return null;
+        return (set > 0f ? DockingAdvice.CurrentSetsStarboard : DockingAdvice.CurrentSetsPort, MathF.Abs(set), 0f);
     }
 
     /// <summary>From the ferry's centre to the outer edge of the stern's mark, and the side marks' distance from the centre line.</summary>

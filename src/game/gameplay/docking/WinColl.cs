@@ -30,6 +30,17 @@ public sealed partial class WinColl : Behaviour
     public Vector3 forST;
     public SceneObject? strelka;
     public int crush;
+
+    /// <summary>Knocks of the ferry and of the level's cars so far.</summary>
+    public int Knocks
+    {
+        get
+        {
+            int knocks = crush;
+            foreach (var car in Cars) knocks += car?.GetComponent<Gameplay.CarRules.Cars>()?.crush ?? 0;
+            return knocks;
+        }
+    }
     public SceneObject? CrashBack;
     public Text? CrushText;
     public Rigidbody? carRG;

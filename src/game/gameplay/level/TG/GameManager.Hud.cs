@@ -37,13 +37,14 @@ public sealed partial class GameManager
         for (int i = 0; i < 3; i++)
         {
             // The middle star sits a little higher, as on a podium.
-            var at = new Vector2((i - 1) * 110, i == 1 ? 22 : 6);
+            var at = new Vector2((i - 1) * 110, i == 1 ? 40 : 24);
             manager.starsOff[i] = HudKit.Picture(win, "StarOff" + (i + 1), HudKit.Center, at, new Vector2(96, 96), HudPictures.Star(96, lit: false)).SceneObject;
             manager.starsOn[i] = HudKit.Picture(win, "StarOn" + (i + 1), HudKit.Center, at, new Vector2(96, 96), HudPictures.Star(96, lit: true)).SceneObject;
             manager.starsOn[i]!.SetActive(false);
         }
-        manager.winScoreText = HudKit.Text(win, "WinScore", HudKit.Center, new Vector2(0, -62), new Vector2(500, 40), "", 26f, HudPictures.Ink, TextAlign.MiddleCenter);
+        manager.winScoreText = HudKit.Text(win, "WinScore", HudKit.Center, new Vector2(0, -46), new Vector2(500, 40), "", 26f, HudPictures.Ink, TextAlign.MiddleCenter);
         manager.winScoreText.Bold = true;
+        manager.winBestText = HudKit.Text(win, "WinBest", HudKit.Center, new Vector2(0, -80), new Vector2(540, 28), "", 21f, HudPictures.Ink, TextAlign.MiddleCenter);
         AddButtons(win, ("Restart", manager.btnRestart), ("Next", manager.btnNextLevel), ("Menu", manager.btnMainMenu));
 
         manager.popupLose = HudKit.Popup(root, "popupLose", "LEVEL FAILED", new Vector2(560, 280));

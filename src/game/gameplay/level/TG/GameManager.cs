@@ -55,6 +55,7 @@ public sealed partial class GameManager : Behaviour
     protected override void Awake()
     {
         scoresOnCurrentLevel = 0;
+        _startedAt = Time.GameTime;
         // A level starts running, whatever the scene before it left the clock at.
         Time.TimeScale = 1f;
         // Sound is on unless the player turned it off; a first run straight into a level has no key yet.
@@ -118,6 +119,7 @@ public sealed partial class GameManager : Behaviour
         }
         string key = ProgressKeys.LevelStars(LevelProgress.CurrentLevel());
         if (Preferences.GetInt(key) < stars) Preferences.SetInt(key, stars);
+        RecordRun();
         // Progress is what the player plays for: keep it even if the game is killed on the win panel.
         Preferences.Save();
     }

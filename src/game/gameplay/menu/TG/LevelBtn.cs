@@ -15,6 +15,16 @@ public sealed class LevelBtn : Behaviour
     public SceneObject?[] stars = new SceneObject?[3];
     public SceneObject?[] starsLocked = new SceneObject?[3];
 
+    /// <summary>The level's best time, under its stars; empty until the level is won.</summary>
+    public Text? best;
+
+    /// <summary>Shows the level's best time under its stars, or nothing when it has none.</summary>
+    public void ShowBest(BestRun run)
+    {
+        if (best is null) return;
+        best.Value = run.Seconds is { } seconds ? RiverFerry.Game.Config.Localization.Format("menu_best_time", "Best {0}", BestRun.Clock(seconds)) : "";
+    }
+
     /// <summary>-1 shows the lock and disables the button; 0 to 3 show the number and that many filled stars.</summary>
     public void SetStars(int n)
     {

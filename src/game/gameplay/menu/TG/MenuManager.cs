@@ -104,6 +104,7 @@ public sealed class MenuManager : Behaviour
         for (int i = 1; i <= levelMax && i <= levelBtns.Length; i++)
         {
             levelBtns[i - 1]?.SetStars(Preferences.GetInt(ProgressKeys.LevelStars(i)));
+            levelBtns[i - 1]?.ShowBest(BestRun.Read(i));
         }
     }
 
