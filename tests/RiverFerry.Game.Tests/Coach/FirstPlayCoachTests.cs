@@ -5,14 +5,14 @@ using RiverFerry.Game.Config;
 using RiverFerry.Game.Gameplay.Coach;
 using RiverFerry.Game.Gameplay.Level;
 using RiverFerry.Game.Scenes;
-using RiverFerry.Game.Tests.Level;
+using RiverFerry.Game.Tests.Gameplay.Level;
 using RiverFerry.Platform;
 using Xunit.Abstractions;
 
 namespace RiverFerry.Game.Tests.Coach;
 
 /// <summary>The first-play coach of level 1: its steps follow what the player does, it blocks no control, and once done or skipped it stays gone.</summary>
-public sealed class FirstPlayCoachTests : EngineTest
+public sealed class FirstPlayCoachTests : GameTest
 {
     private const string CoachCanvas = "CanvasCoach";
     private readonly ITestOutputHelper _output;
@@ -75,7 +75,7 @@ public sealed class FirstPlayCoachTests : EngineTest
         PlayLevel(1);
         var coach = Coach()!;
         var skip = SceneObject.Find("btnSkip")!.GetComponent<RectTransform>()!.ScreenRect.Center;
-        float telegraph = SceneObject.Find("EngineControl")!.GetComponent<Gameplay.Ship.EngineControl>()!.z;
+        float telegraph = SceneObject.Find("EngineControl")!.GetComponent<Game.Gameplay.Ship.EngineControl>()!.z;
 
         Input.Feed.SetFinger(0, Screen.FlipY(skip));
         Step();
@@ -85,7 +85,7 @@ public sealed class FirstPlayCoachTests : EngineTest
         Assert.Equal(CoachStep.Finished, coach.Step);
         Assert.False(SceneObject.FindIncludingInactive(CoachCanvas)!.ActiveSelf);
         Assert.Equal(1, Preferences.GetInt(ProgressKeys.CoachDone));
-        Assert.Equal(telegraph, SceneObject.Find("EngineControl")!.GetComponent<Gameplay.Ship.EngineControl>()!.z);
+        Assert.Equal(telegraph, SceneObject.Find("EngineControl")!.GetComponent<Game.Gameplay.Ship.EngineControl>()!.z);
         PlayLevel(1);
         Assert.Null(SceneObject.FindIncludingInactive(CoachCanvas));
     }
@@ -106,7 +106,7 @@ public sealed class FirstPlayCoachTests : EngineTest
     public void A_level_left_before_the_coach_is_done_starts_with_it_again()
     {
         PlayLevel(1);
-        SceneObject.Find("HalfA")!.GetComponent<Button>()!.OnClick.Invoke();
+        SceneObject.Find("HalfA")!.Click();
         Step(2);
         Assert.Equal(CoachStep.Wheel, Coach()!.Step);
 

@@ -2,13 +2,13 @@ using System.Numerics;
 using RiverFerry.Game.Gameplay.Docking;
 using RiverFerry.Game.Gameplay.River;
 using RiverFerry.Game.Scenes;
-using RiverFerry.Game.Tests.Level;
+using RiverFerry.Game.Tests.Gameplay.Level;
 using RiverFerry.Platform;
 
 namespace RiverFerry.Game.Tests.River;
 
 /// <summary>From level 6 the river flows: a force field on floating bodies, gentle at 6 and strongest at 10.</summary>
-public sealed class CurrentTests : EngineTest
+public sealed class CurrentTests : GameTest
 {
     [Fact]
     public void The_current_is_still_up_to_level_5_and_grows_from_6_to_10()
@@ -58,7 +58,7 @@ public sealed class CurrentTests : EngineTest
         float rate = RiverLayout.For(8).Current;
         // The hull settles against the water, not the ground: it moves with the current.
         Assert.InRange(body.Velocity.Length(), rate * 0.9f, rate * 1.1f);
-        Assert.Equal(0f, ferry.GetComponent<Gameplay.Ship.ShipControl>()!.speedK);
+        Assert.Equal(0f, ferry.GetComponent<Game.Gameplay.Ship.ShipControl>()!.speedK);
     }
 
     [Fact]
@@ -96,7 +96,7 @@ public sealed class CurrentTests : EngineTest
         var parts = new Behaviour[]
         {
             SceneObject.FindObjectOfType<RiverCurrent>()!, SceneObject.FindObjectOfType<CurrentStreaks>()!,
-            SceneObject.FindObjectOfType<RouteMover>()!, SceneObject.FindObjectOfType<Gameplay.Look.RainFall>()!,
+            SceneObject.FindObjectOfType<RouteMover>()!, SceneObject.FindObjectOfType<Game.Gameplay.Look.RainFall>()!,
         };
         StepSeconds(3);
         // The least of a few one-second windows: a one-off allocation elsewhere in the frame does not count.

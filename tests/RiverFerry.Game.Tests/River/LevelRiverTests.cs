@@ -1,13 +1,13 @@
 using System.Numerics;
 using RiverFerry.Game.Gameplay.Docking;
 using RiverFerry.Game.Scenes;
-using RiverFerry.Game.Tests.Level;
+using RiverFerry.Game.Tests.Gameplay.Level;
 using RiverFerry.Platform;
 
 namespace RiverFerry.Game.Tests.River;
 
 /// <summary>Each level is its own crossing: its river, piers and start are its own, and the way grows with the level.</summary>
-public sealed class LevelRiverTests : EngineTest
+public sealed class LevelRiverTests : GameTest
 {
     private static IEnumerable<int> AllLevels => Enumerable.Range(1, LevelRows.LevelCount);
 

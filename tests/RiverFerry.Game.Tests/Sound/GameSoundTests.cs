@@ -4,13 +4,13 @@ using RiverFerry.Game.Gameplay.Docking;
 using RiverFerry.Game.Gameplay.Level;
 using RiverFerry.Game.Gameplay.Ship;
 using RiverFerry.Game.Scenes;
-using RiverFerry.Game.Tests.Level;
+using RiverFerry.Game.Tests.Gameplay.Level;
 using RiverFerry.Platform;
 
 namespace RiverFerry.Game.Tests.Sound;
 
 /// <summary>The level's sounds follow what the rules do, and only watch: a real scene on a manual clock, heard by a recording output.</summary>
-public sealed class GameSoundTests : EngineTest
+public sealed class GameSoundTests : GameTest
 {
     private sealed class RecordingOutput : IAudioBackend
     {

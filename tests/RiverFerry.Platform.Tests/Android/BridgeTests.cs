@@ -2,7 +2,7 @@ using RiverFerry.Platform.Tests.Core;
 
 namespace RiverFerry.Platform.Tests.Android;
 
-public sealed class BridgeTests : EngineFixture
+public sealed class BridgeTests : EngineTest
 {
     [Fact]
     public void Missing_class_method_and_field_raise_the_platform_error()

@@ -3,9 +3,9 @@ using RiverFerry.Platform.Tests.Services;
 
 namespace RiverFerry.Platform.Tests.Android;
 
-public sealed class DeviceProfileTests : EngineFixture, IDisposable
+public sealed class DeviceProfileTests : EngineTest, IDisposable
 {
-    private readonly TempFolder _dir = new();
+    private readonly TempDirectory _dir = new();
 
     private string Write(string json)
     {

@@ -2,7 +2,7 @@ using RiverFerry.Platform.Tests.Core;
 
 namespace RiverFerry.Platform.Tests.Android;
 
-public sealed class HostCallsTests : EngineFixture
+public sealed class HostCallsTests : EngineTest
 {
     private sealed class Receiver : Behaviour
     {

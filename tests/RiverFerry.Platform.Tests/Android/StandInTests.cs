@@ -2,7 +2,7 @@ using RiverFerry.Platform.Tests.Core;
 
 namespace RiverFerry.Platform.Tests.Android;
 
-public sealed class StandInTests : EngineFixture
+public sealed class StandInTests : EngineTest
 {
     private const string Camera = "android.permission.CAMERA";
     private const string Location = "android.permission.ACCESS_FINE_LOCATION";

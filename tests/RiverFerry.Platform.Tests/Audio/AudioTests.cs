@@ -2,7 +2,7 @@ using RiverFerry.Platform.Tests.Core;
 
 namespace RiverFerry.Platform.Tests.Audio;
 
-public sealed class AudioTests : EngineFixture
+public sealed class AudioTests : EngineTest
 {
     private sealed class RecordingBackend : IAudioBackend
     {

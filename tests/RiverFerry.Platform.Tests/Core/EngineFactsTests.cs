@@ -3,7 +3,7 @@ using RiverFerry.Platform;
 namespace RiverFerry.Platform.Tests.Core;
 
 /// <summary>Small engine facts the game relies on: instance ids, object templates, float comparison, screen and pacing settings.</summary>
-public class EngineFactsTests : EngineFixture
+public class EngineFactsTests : EngineTest
 {
     [Fact]
     public void Instance_ids_tell_live_objects_and_their_components_apart()

@@ -4,7 +4,7 @@ using RiverFerry.Platform;
 namespace RiverFerry.Platform.Tests.Core;
 
 /// <summary>The frame loop's order and bookkeeping under frames that are long, or that change the world mid-walk.</summary>
-public class FrameLoopTests : EngineFixture
+public class FrameLoopTests : EngineTest
 {
     public FrameLoopTests() => Recorder.Journal.Clear();
 

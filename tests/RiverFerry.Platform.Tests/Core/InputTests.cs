@@ -3,7 +3,7 @@ using RiverFerry.Platform;
 
 namespace RiverFerry.Platform.Tests.Core;
 
-public class InputTests : EngineFixture
+public class InputTests : EngineTest
 {
     [Fact]
     public void Fingers_go_through_began_moved_stationary_and_ended_once()
@@ -86,7 +86,7 @@ public class InputTests : EngineFixture
     }
 }
 
-public class InputBehindDialogTests : EngineFixture
+public class InputBehindDialogTests : EngineTest
 {
     private sealed class TouchCounter : Behaviour
     {

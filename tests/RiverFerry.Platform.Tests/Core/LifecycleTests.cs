@@ -2,7 +2,7 @@ using RiverFerry.Platform;
 
 namespace RiverFerry.Platform.Tests.Core;
 
-public class LifecycleTests : EngineFixture
+public class LifecycleTests : EngineTest
 {
     public LifecycleTests() => Recorder.Journal.Clear();
 

@@ -1,6 +1,6 @@
 namespace RiverFerry.Platform.Tests.Core;
 
-public sealed class LogDeliveryTests : EngineFixture
+public sealed class LogDeliveryTests : EngineTest
 {
     [Fact]
     public void A_line_logged_on_another_thread_reaches_listeners_on_the_main_thread_at_the_next_frame()

@@ -2,9 +2,9 @@ using RiverFerry.Platform.Tests.Services;
 
 namespace RiverFerry.Platform.Tests.Core;
 
-public sealed class LogTests : EngineFixture, IDisposable
+public sealed class LogTests : EngineTest, IDisposable
 {
-    private readonly TempFolder _folder = new();
+    private readonly TempDirectory _folder = new();
     private readonly List<string> _written = new();
 
     public LogTests() => Log.AddSink(new ListSink(_written));

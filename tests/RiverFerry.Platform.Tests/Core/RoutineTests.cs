@@ -3,7 +3,7 @@ using RiverFerry.Platform;
 
 namespace RiverFerry.Platform.Tests.Core;
 
-public class RoutineTests : EngineFixture
+public class RoutineTests : EngineTest
 {
     private sealed class Host : Behaviour
     {

@@ -2,7 +2,7 @@ using RiverFerry.Platform;
 
 namespace RiverFerry.Platform.Tests.Core;
 
-public class SceneTests : EngineFixture
+public class SceneTests : EngineTest
 {
     private readonly List<string> _events = new();
 

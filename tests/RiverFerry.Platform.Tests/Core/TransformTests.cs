@@ -3,7 +3,7 @@ using RiverFerry.Platform;
 
 namespace RiverFerry.Platform.Tests.Core;
 
-public class TransformTests : EngineFixture
+public class TransformTests : EngineTest
 {
     [Fact]
     public void A_positive_turn_about_y_turns_right_seen_from_above()

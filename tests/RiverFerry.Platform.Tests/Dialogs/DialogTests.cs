@@ -3,7 +3,7 @@ using RiverFerry.Platform.Tests.Core;
 
 namespace RiverFerry.Platform.Tests.Dialogs;
 
-public sealed class DialogTests : EngineFixture
+public sealed class DialogTests : EngineTest
 {
     private readonly List<string> _calls = new();
 
@@ -44,13 +44,6 @@ public sealed class DialogTests : EngineFixture
         MouseUp();
     }
 
-    private void Press(KeyCode key)
-    {
-        Input.Feed.SetKey(key, true);
-        Step();
-        Input.Feed.SetKey(key, false);
-        Step();
-    }
 
     [Theory]
     [InlineData("Yes")]

@@ -2,7 +2,7 @@ using RiverFerry.Platform.Tests.Core;
 
 namespace RiverFerry.Platform.Tests.Dialogs;
 
-public sealed class RateBoxTests : EngineFixture
+public sealed class RateBoxTests : EngineTest
 {
     private static readonly RateBoxTexts Texts = new("Like the game?", "Take a moment to rate us!", "Rate", "Later");
 

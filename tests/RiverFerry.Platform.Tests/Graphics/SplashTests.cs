@@ -3,7 +3,7 @@ using RiverFerry.Platform.Tests.Core;
 
 namespace RiverFerry.Platform.Tests.Graphics;
 
-public sealed class SplashTests : EngineFixture
+public sealed class SplashTests : EngineTest
 {
     [Fact]
     public void Splashes_keep_the_newest_in_a_ring_of_fixed_size_and_start_clean_after_a_reset()

@@ -3,7 +3,7 @@ using RiverFerry.Platform.Tests.Core;
 
 namespace RiverFerry.Platform.Tests.Gui;
 
-public class GuiTests : EngineFixture
+public class GuiTests : EngineTest
 {
     private Action _onGui = () => { };
 
@@ -17,7 +17,7 @@ public class GuiTests : EngineFixture
     }
 
     /// <summary>One frame, then the OnGUI pass; returns what it drew.</summary>
-    private IReadOnlyList<DrawCommand> Frame(Action onGui)
+    private IReadOnlyList<DrawCommand> GuiFrame(Action onGui)
     {
         _onGui = onGui;
         Step();
@@ -36,7 +36,7 @@ public class GuiTests : EngineFixture
     {
         var picture = new Picture("wheel", 2, 2);
         var wheel = new Rect(10, 500, 200, 200);
-        var commands = Frame(() =>
+        var commands = GuiFrame(() =>
         {
             Platform.Gui.DrawRect(new Rect(0, 0, 50, 20), Color.Blue);
             var before = Platform.Gui.Matrix;
@@ -55,7 +55,7 @@ public class GuiTests : EngineFixture
         Assert.Equal(18, commands[2].Size);
 
         // The next pass starts empty with the identity matrix.
-        Assert.Empty(Frame(() => Assert.True(Platform.Gui.Matrix.IsIdentity)));
+        Assert.Empty(GuiFrame(() => Assert.True(Platform.Gui.Matrix.IsIdentity)));
     }
 
     [Fact]
@@ -63,7 +63,7 @@ public class GuiTests : EngineFixture
     {
         var button = new Rect(100, 100, 80, 30);
         var clicks = new List<int>();
-        void Run(float x, float y, bool held) { Mouse(x, y, held); Frame(() => { if (Platform.Gui.Button(button, "Clear")) clicks.Add(Time.FrameCount); }); }
+        void Run(float x, float y, bool held) { Mouse(x, y, held); GuiFrame(() => { if (Platform.Gui.Button(button, "Clear")) clicks.Add(Time.FrameCount); }); }
 
         Run(120, 110, true);
         Run(125, 112, true);
@@ -85,7 +85,7 @@ public class GuiTests : EngineFixture
     {
         var rect = new Rect(20, 20, 300, 200);
         var content = new Rect(5, 30, 40, 10);
-        void Run(float x, float y, bool held) { Mouse(x, y, held); Frame(() => rect = Platform.Gui.Window(123456, rect, _ => Platform.Gui.DrawRect(content, Color.Green), "Console")); }
+        void Run(float x, float y, bool held) { Mouse(x, y, held); GuiFrame(() => rect = Platform.Gui.Window(123456, rect, _ => Platform.Gui.DrawRect(content, Color.Green), "Console")); }
 
         Run(100, 30, true);   // grab the title bar
         Run(150, 60, true);
@@ -110,7 +110,7 @@ public class GuiTests : EngineFixture
         var scroll = Vector2.Zero;
         IReadOnlyList<DrawCommand> Run()
         {
-            return Frame(() =>
+            return GuiFrame(() =>
             {
                 scroll = Platform.Gui.BeginScrollView(view, scroll, content);
                 for (int row = 0; row < 10; row++) Platform.Gui.DrawRect(new Rect(0, row * 30, 100, 30), Color.White);
@@ -145,7 +145,7 @@ public class GuiTests : EngineFixture
     {
         string longLine = string.Join(' ', Enumerable.Repeat("river", 30));
         bool collapse = false;
-        var commands = Frame(() =>
+        var commands = GuiFrame(() =>
         {
             Platform.Gui.BeginWindow(7, new Rect(10, 10, 300, 400), "Console");
             Platform.Gui.Label(longLine, Color.Yellow);
@@ -177,7 +177,7 @@ public class GuiTests : EngineFixture
     public void A_layout_scroll_view_keeps_its_offset_within_the_height_its_labels_used()
     {
         var scroll = new Vector2(0, 100_000);
-        void Run() => Frame(() =>
+        void Run() => GuiFrame(() =>
         {
             Platform.Gui.BeginArea(new Rect(0, 0, 200, 300));
             scroll = Platform.Gui.BeginScrollView(scroll, 100);
@@ -197,7 +197,7 @@ public class GuiTests : EngineFixture
     [Fact]
     public void A_window_draws_over_what_is_drawn_after_it_and_cuts_its_scrolled_content_to_the_view()
     {
-        var commands = Frame(() =>
+        var commands = GuiFrame(() =>
         {
             Platform.Gui.BeginWindow(1, new Rect(0, 0, 400, 300), "Console");
             Platform.Gui.BeginScrollView(Vector2.Zero, 100);

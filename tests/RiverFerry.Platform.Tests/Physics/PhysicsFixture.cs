@@ -4,7 +4,7 @@ using RiverFerry.Platform.Tests.Core;
 namespace RiverFerry.Platform.Tests.Physics;
 
 /// <summary>An engine on a manual clock stepped one 0.02 s frame (one physics step) at a time, with scene helpers.</summary>
-public abstract class PhysicsFixture : EngineFixture
+public abstract class PhysicsFixture : EngineTest
 {
     protected void Steps(int count = 1) => Step(count, Time.FixedDeltaTime);
 

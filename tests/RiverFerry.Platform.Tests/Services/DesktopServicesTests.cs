@@ -2,10 +2,10 @@ using RiverFerry.Platform.Tests.Core;
 
 namespace RiverFerry.Platform.Tests.Services;
 
-public sealed class DesktopServicesTests : EngineFixture, IDisposable
+public sealed class DesktopServicesTests : EngineTest, IDisposable
 {
-    private readonly TempFolder _data = new();
-    private readonly TempFolder _app = new();
+    private readonly TempDirectory _data = new();
+    private readonly TempDirectory _app = new();
 
     [Fact]
     public void Install_switches_every_service_to_its_desktop_form_and_a_reset_switches_back()

@@ -2,9 +2,9 @@ using RiverFerry.Platform.Tests.Core;
 
 namespace RiverFerry.Platform.Tests.Services;
 
-public sealed class DeviceInfoTests : EngineFixture, IDisposable
+public sealed class DeviceInfoTests : EngineTest, IDisposable
 {
-    private readonly TempFolder _data = new();
+    private readonly TempDirectory _data = new();
 
     [Theory]
     [InlineData("ru-RU", "Russian")]

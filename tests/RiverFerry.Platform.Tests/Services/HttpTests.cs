@@ -5,7 +5,7 @@ using RiverFerry.Platform.Tests.Core;
 
 namespace RiverFerry.Platform.Tests.Services;
 
-public sealed class HttpTests(LoopbackServer server) : EngineFixture, IClassFixture<LoopbackServer>
+public sealed class HttpTests(LoopbackServer server) : EngineTest, IClassFixture<LoopbackServer>
 {
     private sealed class Host : Behaviour
     {

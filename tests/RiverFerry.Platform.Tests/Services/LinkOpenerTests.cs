@@ -2,7 +2,7 @@ using RiverFerry.Platform.Tests.Core;
 
 namespace RiverFerry.Platform.Tests.Services;
 
-public sealed class LinkOpenerTests : EngineFixture
+public sealed class LinkOpenerTests : EngineTest
 {
     private sealed class RecordingHandler : ILinkHandler
     {

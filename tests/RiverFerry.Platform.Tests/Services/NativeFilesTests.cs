@@ -2,7 +2,7 @@ namespace RiverFerry.Platform.Tests.Services;
 
 public sealed class NativeFilesTests : IDisposable
 {
-    private readonly TempFolder _folder = new();
+    private readonly TempDirectory _folder = new();
 
     [Fact]
     public void Kinds_are_told_apart_without_opening_the_file()

@@ -3,9 +3,9 @@ using RiverFerry.Platform.Tests.Core;
 
 namespace RiverFerry.Platform.Tests.Services;
 
-public sealed class PreferencesTests : EngineFixture, IDisposable
+public sealed class PreferencesTests : EngineTest, IDisposable
 {
-    private readonly TempFolder _folder = new();
+    private readonly TempDirectory _folder = new();
 
     private string PrefsPath => _folder.File("prefs.json");
 

@@ -2,9 +2,9 @@ using RiverFerry.Platform.Tests.Core;
 
 namespace RiverFerry.Platform.Tests.Services;
 
-public sealed class TextResourcesTests : EngineFixture, IDisposable
+public sealed class TextResourcesTests : EngineTest, IDisposable
 {
-    private readonly TempFolder _app = new();
+    private readonly TempDirectory _app = new();
 
     public TextResourcesTests()
     {

@@ -4,7 +4,7 @@ using RiverFerry.Platform.Tests.Core;
 namespace RiverFerry.Platform.Tests.UI;
 
 /// <summary>A clean engine with helpers to build canvases and boxes and to tap them in top-left screen pixels.</summary>
-public abstract class UiFixture : EngineFixture
+public abstract class UiFixture : EngineTest
 {
     protected static Canvas MakeCanvas(int sortOrder = 0, string name = "Canvas")
     {

@@ -1,0 +1,153 @@
+using System.Globalization;
+using System.Numerics;
+using RiverFerry.Game.Gameplay.Docking;
+using RiverFerry.Game.Gameplay.Ship;
+using RiverFerry.Game.Scenes;
+using RiverFerry.Game.Tests.Gameplay.Level;
+using RiverFerry.Platform;
+
+namespace RiverFerry.Game.Tests.Gameplay.Docking;
+
+/// <summary>
+/// The guide on the real level-1 scene: its numbers against where the ferry truly lies in the
+/// first pier's lane, the correction it says, its forecast of a glide against the physics, the
+/// inset's range and the speed card.
+/// </summary>
+public sealed class DockingGuideTests : GameTest
+{
+    private readonly DockingGuide _guide;
+    private readonly Rigidbody _body;
+    private readonly ShipControl _ship;
+
+    public DockingGuideTests()
+    {
+        PlayLevel(1);
+        _guide = SceneObject.FindObjectOfType<DockingGuide>()!;
+        var ferry = SceneObject.Find(GameScene.FerryName)!;
+        _body = ferry.GetComponent<Rigidbody>()!;
+        _ship = ferry.GetComponent<ShipControl>()!;
+    }
+
+    /// <summary>Puts the ferry <paramref name="across"/> m to starboard of pier 1's axis and <paramref name="along"/> m out, turned <paramref name="turned"/>° clockwise from the moored heading.</summary>
+    private void PlaceInLane(float across, float along, float turned, float forwardSpeed = 0f)
+    {
+        var end = RiverLayout.For(1).PierEnd(0);
+        var outward = RiverLayout.For(1).Outward(0);
+        var starboard = new Vector3(-outward.Z, 0f, outward.X);
+        _body.Transform.Position = new Vector3(end.X, RiverLayout.FerryY, end.Z) + starboard * across + outward * along;
+        _body.Transform.EulerAngles = new Vector3(0f, RiverLayout.For(1).MooredHeading(0) + turned, 0f);
+        _body.Velocity = _body.Transform.Forward * forwardSpeed;
+        _body.AngularVelocity = Vector3.Zero;
+        Step(2);
+    }
+
+    [Theory]
+    [InlineData(-4f, 45f, 0f, "Line up 4 m to starboard, 26 m to go")]
+    [InlineData(-3f, 20f, 0f, "Line up: 3 m to starboard")]
+    [InlineData(6f, 30f, 0f, "Line up 6 m to port, 12 m to go")]
+    [InlineData(0f, 40f, 12f, "Turn 12° to port")]
+    [InlineData(5f, 40f, 25f, "Turn 25° to port")]
+    [InlineData(0.5f, 45f, -8f, "Turn 8° to starboard")]
+    [InlineData(0.5f, 35f, -3f, "Ease ahead 16 m: ring HALF ahead")]
+    [InlineData(0f, 30f, 0f, "Ease ahead 12 m: ring HALF ahead")]
+    [InlineData(0f, 21f, 0f, "Ease ahead 2 m")]
+    [InlineData(0f, 80f, 0f, "Sail to the pier the orange arrow points at")]
+    [InlineData(5f, 17f, 0f, "Too far to the side: ring HALF astern, back out about 15 m and come in again")]
+    [InlineData(-40f, 12f, 0f, "Line up: 40 m to starboard")]
+    public void The_hint_says_the_correction_from_where_the_ferry_truly_lies(float across, float along, float turned, string hint)
+    {
+        PlaceInLane(across, along, turned);
+        var read = _guide.Readout;
+        Assert.InRange(read.Across, across - 0.5f, across + 0.5f);
+        Assert.InRange(read.Along, along - 0.5f, along + 0.5f);
+        Assert.InRange(read.HeadingError, -turned - 3f, -turned + 3f);
+        Assert.Equal(hint, _guide.hint!.Value);
+        Assert.Equal(along <= _guide.insetRange, _guide.inset!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Heading_away_from_the_pier_the_line_up_side_follows_the_ferrys_own_starboard()
+    {
+        PlaceInLane(-4f, 45f, 180f);
+        Assert.Equal("Line up: 4 m to port", _guide.hint!.Value);
+        Assert.Equal(DockingAdvice.LineUpPort, _guide.Advice);
+    }
+
+    [Fact]
+    public void At_speed_it_says_when_to_ring_stop_and_the_forecast_glide_matches_the_physics()
+    {
+        // Lined up, under HALF ahead at its settled speed, far enough out that the glide fits.
+        _ship.engine!.HalfA();
+        _ship.speedK = 0.3f;
+        PlaceInLane(0f, 59f, 0f, 2.2f);
+        Assert.NotEqual(DockingAdvice.RingStop, _guide.Advice);
+
+        // Sail on until the guide says to ring STOP, then do so and see where the ferry rests.
+        int frames = 0;
+        while (_guide.Advice != DockingAdvice.RingStop && frames++ < 60 * 30) Step();
+        Assert.Equal(DockingAdvice.RingStop, _guide.Advice);
+        Assert.Matches(@"^Ring STOP now: the engine needs about \d+ s$", _guide.hint!.Value);
+        float forecast = GlideForecast.Run(_ship, _body, SceneObject.Find(GameScene.FerryName)!.GetComponent<HullResistance>(),
+            Vector3.Dot(_body.Velocity, _body.Transform.Forward), 0f, 0f).Distance;
+        var from = _body.Position;
+        float seconds = _guide.AdviceNumber;
+        _ship.engine.STOP();
+        double rungAt = Time.GameTime;
+        double below = double.NaN;
+        while (_body.Velocity.Length() > 0.02f && !_guide.rules!.prichalil && Time.GameTime - rungAt < 60)
+        {
+            Step();
+            if (double.IsNaN(below) && _body.Velocity.Length() <= WinColl.DockingSpeed) below = Time.GameTime - rungAt;
+        }
+        float glided = Vector3.Distance(from, _body.Position);
+        Assert.InRange(glided, forecast * 0.9f, forecast * 1.1f + 0.5f);
+        Assert.InRange(below, seconds - 1.5, seconds + 1.5);
+        // Rung at the hint, the ferry comes to rest in the berth and docks.
+        Assert.True(_guide.rules!.prichalil, "rung when the guide said, the ferry docks");
+    }
+
+    [Fact]
+    public void Gliding_astern_short_of_the_berth_it_says_to_come_ahead_not_to_brake()
+    {
+        PlaceInLane(0f, 26f, 0f, -0.5f);
+        Assert.Equal(DockingAdvice.EaseAheadAtHalf, _guide.Advice);
+        Assert.StartsWith("Ease ahead ", _guide.hint!.Value);
+    }
+
+    [Fact]
+    public void Inside_the_booms_too_fast_says_the_speed_and_the_limit_and_the_inset_lights_the_marks()
+    {
+        var unlit = _guide.marks[0]!.Color;
+        PlaceInLane(0f, RiverLayout.FerryLength / 2f + 2f, 0f, 0.9f);
+        Assert.Equal($"Too fast: {_body.Velocity.Length().ToString("0.0", CultureInfo.InvariantCulture)} m/s, the limit is 0.2", _guide.hint!.Value);
+        Assert.All(_guide.marks, m => Assert.NotEqual(unlit, m!.Color));
+        Assert.Equal(_guide.speedText!.Color, Color.FromBytes(200, 70, 60));
+
+        _body.Velocity = Vector3.Zero;
+        Step(3);
+        Assert.True(_guide.rules!.prichalil);
+        Assert.Equal("Drive the car over the ramp and stop on the green place", _guide.hint.Value);
+        Assert.True(_guide.inset!.ActiveSelf, "moored, the inset stays up with every mark lit");
+        Assert.All(_guide.marks, m => Assert.NotEqual(unlit, m!.Color));
+    }
+
+    [Fact]
+    public void The_shown_speed_never_contradicts_its_colour_at_the_limit()
+    {
+        PlaceInLane(0f, 200f, 0f);
+        var shown = new List<(string, bool)>();
+        // The hull's drag takes a little off in the frame's physics step, before the guide reads
+        // the speed: these land just above, just below and again just above the 0.2 limit.
+        foreach (float speed in new[] { 0.2075f, 0.2045f, 0.2075f })
+        {
+            _body.Velocity = new Vector3(speed, 0f, 0f);
+            Step();
+            float read = _body.Velocity.Length();
+            shown.Add((_guide.speedText!.Value, _guide.speedText.Color == Color.FromBytes(70, 160, 90)));
+            Assert.Equal(read <= WinColl.DockingSpeed, shown[^1].Item2);
+        }
+        Assert.All(shown, s => Assert.Equal(
+            float.Parse(s.Item1.Replace(" m/s", ""), CultureInfo.InvariantCulture) <= WinColl.DockingSpeed, s.Item2));
+        Assert.Equal("limit 0.20", _guide.speedLimit!.Value);
+    }
+}
