@@ -7,7 +7,7 @@ using RiverFerry.Game.Scenes;
 using RiverFerry.Game.Tests.Gameplay.Level;
 using RiverFerry.Platform;
 
-namespace RiverFerry.Game.Tests.Sound;
+namespace RiverFerry.Game.Tests.Gameplay.Sound;
 
 /// <summary>The level's sounds follow what the rules do, and only watch: a real scene on a manual clock, heard by a recording output.</summary>
 public sealed class GameSoundTests : GameTest

@@ -5,7 +5,7 @@ using RiverFerry.Game.Scenes;
 using RiverFerry.Game.Tests.Gameplay.Level;
 using RiverFerry.Platform;
 
-namespace RiverFerry.Game.Tests.River;
+namespace RiverFerry.Game.Tests.Gameplay.River;
 
 /// <summary>From level 6 the river flows: a force field on floating bodies, gentle at 6 and strongest at 10.</summary>
 public sealed class CurrentTests : GameTest

@@ -4,7 +4,7 @@ using RiverFerry.Game.Scenes;
 using RiverFerry.Game.Tests.Gameplay.Level;
 using RiverFerry.Platform;
 
-namespace RiverFerry.Game.Tests.River;
+namespace RiverFerry.Game.Tests.Gameplay.River;
 
 /// <summary>Each level is its own crossing: its river, piers and start are its own, and the way grows with the level.</summary>
 public sealed class LevelRiverTests : GameTest

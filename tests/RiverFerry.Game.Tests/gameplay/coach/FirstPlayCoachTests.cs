@@ -9,7 +9,7 @@ using RiverFerry.Game.Tests.Gameplay.Level;
 using RiverFerry.Platform;
 using Xunit.Abstractions;
 
-namespace RiverFerry.Game.Tests.Coach;
+namespace RiverFerry.Game.Tests.Gameplay.Coach;
 
 /// <summary>The first-play coach of level 1: its steps follow what the player does, it blocks no control, and once done or skipped it stays gone.</summary>
 public sealed class FirstPlayCoachTests : GameTest
