@@ -17,10 +17,11 @@ public sealed record LevelObstacles(float? FirstGate, float? DestinationGate, in
     public readonly record struct Crossing(float Station, float From, float To, float Speed, float Rest);
 
     /// <summary>
-    /// How far out from the pier's end the approach gate's buoys stand: inside the mooring zone,
-    /// alongside a moored ferry, and clear of the middle of the river where the ferry sails.
+    /// How far out from the pier's end the approach gate's buoys stand: alongside a moored ferry's
+    /// bow half, clear of the middle of the river where the ferry sails, and clear of the circle a
+    /// 30 m ferry sweeps when it turns on the spot after backing out of the booms.
     /// </summary>
-    public const float GateDistance = 24f;
+    public const float GateDistance = 16f;
 
     /// <summary>A barge lies beside the pier, this far from its axis to the barge's near side, over this stretch out from the pier's end.</summary>
     public const float BargeOffset = 10f;
