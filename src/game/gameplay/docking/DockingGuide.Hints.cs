@@ -49,10 +49,9 @@ public sealed partial class DockingGuide
     /// <summary>Degrees of heading the hint lets pass before it says to turn.</summary>
     public float headingTolerance = 4f;
 
-    /// <summary>The advice on the hint line now, its number (metres, degrees, seconds or m/s) and, for a line-up on the way in, the metres still to go.</summary>
+    /// <summary>The advice on the hint line now and its number (metres, degrees, seconds or m/s).</summary>
     public DockingAdvice Advice { get; private set; }
     public float AdviceNumber { get; private set; }
-    public float AdviceToGo { get; private set; }
 
     private DockingAdvice _shownAdvice = (DockingAdvice)(-1);
     private float _shownNumber;
@@ -67,7 +66,7 @@ public sealed partial class DockingGuide
 
     private void ShowHint((DockingAdvice Advice, float Number, float ToGo) next)
     {
-        (Advice, AdviceNumber, AdviceToGo) = next;
+        (Advice, AdviceNumber) = (next.Advice, next.Number);
         float shown = Rounded(next.Advice, next.Number), shownToGo = Rounded(next.Advice, next.ToGo);
         if (hint is null || (next.Advice == _shownAdvice && shown == _shownNumber && shownToGo == _shownToGo)) return;
         _shownAdvice = next.Advice;
@@ -101,6 +100,8 @@ public sealed partial class DockingGuide
         var body = rules.carRG!;
         // How much of a glide along the heading brings the ferry in toward the pier.
         float inward = MathF.Cos(r.HeadingError * MathUtil.Deg2Rad);
+        // With the engine stopped or astern, how far the ferry goes on toward the pier as rung.
+        float glideAsRung = ship is not null && rung <= 0f ? GlideForecast.Run(ship, body, hull, r.ForwardSpeed, rung, 0f).Distance * inward : 0f;
         if (ship is not null && r.ForwardSpeed > 0.05f && inward > 0.5f)
         {
             if (rung > 0f)
@@ -109,7 +110,7 @@ public sealed partial class DockingGuide
                 if (stopNow.Distance * inward > room) return (DockingAdvice.RingAstern, 0f, 0f);
                 if (stopNow.Distance * inward >= toGo) return (DockingAdvice.RingStop, stopNow.SecondsToBelow, 0f);
             }
-            else if (GlideForecast.Run(ship, body, hull, r.ForwardSpeed, rung, 0f).Distance * inward > room) return (DockingAdvice.RingAstern, 0f, 0f);
+            else if (glideAsRung > room) return (DockingAdvice.RingAstern, 0f, 0f);
         }
 
         // Lying along the lane but turned well off it, the turn comes first: lining up needs the right heading.
@@ -151,7 +152,7 @@ public sealed partial class DockingGuide
         if (!sternIn && toGo > 0.5f)
         {
             if (rung > 0f || ship is null) return (DockingAdvice.EaseAhead, toGo, 0f);
-            float shortBy = toGo - MathF.Max(0f, GlideForecast.Run(ship, body, hull, r.ForwardSpeed, rung, 0f).Distance * inward);
+            float shortBy = toGo - MathF.Max(0f, glideAsRung);
             if (shortBy <= 0.5f) return (DockingAdvice.GlidingIn, toGo, 0f);
             // SLOW from rest only creeps; more than a few metres want HALF, and the guide says when to STOP.
             return (shortBy > SlowReach ? DockingAdvice.EaseAheadAtHalf : DockingAdvice.EaseAhead, shortBy, 0f);

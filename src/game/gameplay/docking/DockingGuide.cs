@@ -124,7 +124,6 @@ public sealed partial class DockingGuide : Behaviour
         bool slow = speed <= WinColl.DockingSpeed;
         int hundredths = (int)(slow ? MathF.Floor(speed * 100f) : MathF.Ceiling(speed * 100f));
         if (hundredths == _shownSpeed) return;
-        bool wasSlow = _shownSpeed >= 0 && _shownSpeed <= WinColl.DockingSpeed * 100f;
         _shownSpeed = hundredths;
         var colour = slow ? Lit : HudPictures.Halt;
         if (speedText is not null)
@@ -132,9 +131,10 @@ public sealed partial class DockingGuide : Behaviour
             speedText.Value = Localization.Format(SpeedKey, "{0:0.00} m/s", hundredths / 100f);
             speedText.Color = colour;
         }
-        if (speedLimit is not null && (speedLimit.Value.Length == 0 || slow != wasSlow))
+        if (speedLimit is not null)
         {
-            speedLimit.Value = Localization.Format(LimitKey, "limit {0:0.00}", WinColl.DockingSpeed);
+            // The limit's text is written once, and again after a language change cleared it.
+            if (speedLimit.Value.Length == 0) speedLimit.Value = Localization.Format(LimitKey, "limit {0:0.00}", WinColl.DockingSpeed);
             speedLimit.Color = colour;
         }
     }

@@ -42,7 +42,6 @@ public sealed partial class WinColl
                 else DockFirst(row);
             }
         }
-        WinCount = Accuracy;
     }
 
     protected override void OnTriggerExit(Collider other)

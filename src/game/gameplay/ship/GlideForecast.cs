@@ -8,7 +8,7 @@ namespace RiverFerry.Game.Gameplay.Ship;
 /// physics, run ahead in tenth-second steps along the ferry's heading. It lets the docking guide
 /// say when to ring STOP, allowing for the engine's slow answer.
 /// </summary>
-public readonly record struct GlideForecast(float Distance, float SecondsToBelow, bool Rests)
+public readonly record struct GlideForecast(float Distance, float SecondsToBelow)
 {
     private const float Step = 0.1f;
     private const float Horizon = 60f;
@@ -30,13 +30,13 @@ public readonly record struct GlideForecast(float Distance, float SecondsToBelow
         {
             if (float.IsNaN(toBelow) && MathF.Abs(v) <= below) toBelow = t;
             if (MathF.Abs(v) < RestSpeed && MathF.Abs(push * thrust) <= settle && MathF.Abs(push * rungFactor) <= settle)
-                return new GlideForecast(distance, toBelow, true);
+                return new GlideForecast(distance, toBelow);
             thrust += (rungFactor - thrust) * 0.1f * Step;
             v = (v + push * thrust * Step) / (1f + body.Drag * Step);
             float slowed = MathF.Min(settle * Step, MathF.Abs(v) * (1f - 1f / (1f + settle / creep * Step)));
             v -= MathF.CopySign(slowed, v);
             distance += v * Step;
         }
-        return new GlideForecast(distance, float.IsNaN(toBelow) ? Horizon : toBelow, false);
+        return new GlideForecast(distance, float.IsNaN(toBelow) ? Horizon : toBelow);
     }
 }

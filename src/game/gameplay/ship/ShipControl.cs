@@ -91,7 +91,6 @@ public sealed partial class ShipControl : Behaviour
     {
         engine?.STOP();
         speedK = 0f;
-        if (engine) engine!.thrust = 0f;
     }
 
     /// <summary>Wheel angle to turning factor: capped at 1 to the right only; the wheel's own limit bounds the left.</summary>
