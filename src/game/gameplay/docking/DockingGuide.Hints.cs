@@ -73,6 +73,14 @@ public sealed partial class DockingGuide
         _shownNumber = shown;
         _shownToGo = shownToGo;
         hint.Value = HintText(next.Advice, next.Number, next.ToGo);
+        hint.FontSize = FittingFontSize(hint.Value);
+    }
+
+    /// <summary>A long hint (a back-out, or a longer language) shrinks to stay on the line instead of spilling out of it.</summary>
+    private static float FittingFontSize(string text)
+    {
+        float width = TextMetrics.Measure(text, HintFontSize).X;
+        return width <= HintWidth ? HintFontSize : MathF.Max(HintSmallestFontSize, HintFontSize * HintWidth / width);
     }
 
     /// <summary>Speeds keep one decimal; metres, degrees and seconds are whole, at least 1.</summary>

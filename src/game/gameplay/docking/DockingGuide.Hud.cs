@@ -10,6 +10,12 @@ public sealed partial class DockingGuide
 {
     private const int MarkSize = 10;
 
+    /// <summary>The hint line's width and its font size for a text that fits on one line.</summary>
+    private const float HintWidth = 640f, HintFontSize = 21f;
+
+    /// <summary>The smallest size a long hint shrinks to; at this size two lines fit the hint line's height.</summary>
+    private const float HintSmallestFontSize = 15f;
+
     /// <summary>
     /// The hint line along the top of <paramref name="canvas"/> ("DockingHint"), the speed card
     /// under it ("SpeedCard", always shown) and the approach inset at the top right
@@ -25,7 +31,7 @@ public sealed partial class DockingGuide
 
         var pill = HudKit.Picture(canvas, "DockingHint", HudKit.TopCenter, new Vector2(0, -30), new Vector2(660, 42),
             HudPictures.RoundedBox(660, 42, 20f, HudPictures.Ink.WithAlpha(0.78f), HudPictures.Paper.WithAlpha(0.6f), 2f));
-        guide.hint = HudKit.Text(pill.Transform, "Text", HudKit.Center, Vector2.Zero, new Vector2(640, 40), HintText(DockingAdvice.Sail, 0f), 21f, HudPictures.Paper, TextAlign.MiddleCenter);
+        guide.hint = HudKit.Text(pill.Transform, "Text", HudKit.Center, Vector2.Zero, new Vector2(HintWidth, 40), HintText(DockingAdvice.Sail, 0f), HintFontSize, HudPictures.Paper, TextAlign.MiddleCenter);
 
         var card = HudKit.Picture(canvas, "SpeedCard", HudKit.TopCenter, new Vector2(0, -80), new Vector2(300, 40),
             HudPictures.RoundedBox(300, 40, 14f, HudPictures.Paper, HudPictures.Brass, 3f));

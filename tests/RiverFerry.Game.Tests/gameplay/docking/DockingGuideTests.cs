@@ -63,6 +63,10 @@ public sealed class DockingGuideTests : GameTest
         Assert.InRange(read.HeadingError, -turned - 3f, -turned + 3f);
         Assert.Equal(hint, _guide.hint!.Value);
         Assert.Equal(along <= _guide.insetRange, _guide.inset!.ActiveSelf);
+        // However long, the hint stays inside its line: a wrapped text would spill over the screen's top edge.
+        var line = _guide.hint.RectTransform.SizeDelta;
+        var drawn = TextMetrics.MeasureWrapped(hint, _guide.hint.FontSize, line.X);
+        Assert.True(drawn.Y <= line.Y, $"the hint takes {drawn.Y} of {line.Y} units");
     }
 
     [Fact]
