@@ -1,3 +1,4 @@
+using System.Numerics;
 using RiverFerry.Game.Config;
 using RiverFerry.Game.Gameplay.Ship;
 using RiverFerry.Platform;
@@ -42,6 +43,9 @@ public sealed partial class DockingGuide
 
     /// <summary>Metres a stopped ferry is told to come in at SLOW ahead; further, at HALF.</summary>
     private const float SlowReach = 3f;
+
+    /// <summary>Metres beyond the booms' mouth (allowing for the bow's reach) a ferry beside the booms is sent to before it comes in.</summary>
+    private const float MouthRoom = 5f;
 
     /// <summary>Metres off the pier's end within which a ferry lying to the side is told to back out.</summary>
     private const float BackOutRoom = 5f;
@@ -138,6 +142,10 @@ public sealed partial class DockingGuide
         {
             // Against the pier the hull cannot move sideways: it has to back off and come in at an angle.
             if (inZone && room < BackOutRoom) return (DockingAdvice.BackOut, 3f * off, 0f);
+            // Beside the booms and not facing the pier, the way across to the axis runs into the booms
+            // and the pier's buoys: it heads out for the lane's mouth first and comes in along the lane.
+            if (inward < 0.5f && off > r.Lane.HalfWidth + 0.5f * hullSize.X && r.Along < r.Lane.Length + bowReach)
+                return HeadFor(r, new Vector2(0f, r.Lane.Length + bowReach + MouthRoom));
             // Where the lane's axis lies seen from the ferry's own heading: to a side when the
             // ferry lies along the lane, ahead or astern when it lies across it; then it is time
             // to turn once the axis is within the turn's reach.
@@ -166,6 +174,20 @@ public sealed partial class DockingGuide
             return (shortBy > SlowReach ? DockingAdvice.EaseAheadAtHalf : DockingAdvice.EaseAhead, shortBy, 0f);
         }
         return speed > WinColl.DockingSpeed ? (DockingAdvice.TooFast, speed, 0f) : (DockingAdvice.Marks, 0f, 0f);
+    }
+
+    /// <summary>
+    /// The turn toward a point of the lane (metres across to starboard, along outward), or, once the
+    /// bow points at it, how far ahead it lies.
+    /// </summary>
+    private static (DockingAdvice, float, float) HeadFor(in DockingReadout r, Vector2 point)
+    {
+        var to = point - new Vector2(r.Across, r.Along);
+        // Bearings run clockwise from the moored heading, which points at the pier.
+        float bearing = MathF.Atan2(to.X, -to.Y) * MathUtil.Rad2Deg;
+        float turn = MathUtil.WrapSigned(bearing + r.HeadingError);
+        if (MathF.Abs(turn) > BigTurn) return (turn > 0f ? DockingAdvice.TurnStarboard : DockingAdvice.TurnPort, MathF.Abs(turn), 0f);
+        return (DockingAdvice.LineUpAhead, to.Length(), 0f);
     }
 
     /// <summary>
