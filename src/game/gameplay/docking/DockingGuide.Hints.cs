@@ -142,9 +142,10 @@ public sealed partial class DockingGuide
         {
             // Against the pier the hull cannot move sideways: it has to back off and come in at an angle.
             if (inZone && room < BackOutRoom) return (DockingAdvice.BackOut, 3f * off, 0f);
-            // Beside the booms and not facing the pier, the way across to the axis runs into the booms
-            // and the pier's buoys: it heads out for the lane's mouth first and comes in along the lane.
-            if (inward < 0.5f && off > r.Lane.HalfWidth + 0.5f * hullSize.X && r.Along < r.Lane.Length + bowReach)
+            // Beside the booms, the way across to the axis or on toward the pier runs into what stands
+            // beside them (a gate's buoys, a barge): the ferry heads out for the lane's mouth first and
+            // comes in along the lane. Alongside the pier itself, its bow past the pier's end, it lines up.
+            if (off > r.Lane.HalfWidth + 0.5f * hullSize.X && r.Along < r.Lane.Length + bowReach && (inward < 0.5f || room > 0f))
                 return HeadFor(r, new Vector2(0f, r.Lane.Length + bowReach + MouthRoom));
             // Where the lane's axis lies seen from the ferry's own heading: to a side when the
             // ferry lies along the lane, ahead or astern when it lies across it; then it is time

@@ -54,9 +54,10 @@ public sealed class DockingGuideTests : GameTest
     [InlineData(0f, 80f, 0f, "Sail to the pier the orange arrow points at")]
     [InlineData(5f, 17f, 0f, "Too far to the side: ring HALF astern, back out about 15 m and come in again")]
     [InlineData(-40f, 12f, 0f, "Line up: 40 m to starboard")]
-    // Beside the booms, lying across the lane or facing away: out to the mouth first, not across into the booms.
+    // Beside the booms, whichever way the ferry lies: out to the mouth first, not across into the booms or on into the gate.
     [InlineData(25f, 25f, -90f, "Turn 49° to port")]
     [InlineData(25f, 25f, -140f, "Line up: 38 m ahead, then turn")]
+    [InlineData(-24f, 40f, 0f, "Turn 119° to starboard")]
     public void The_hint_says_the_correction_from_where_the_ferry_truly_lies(float across, float along, float turned, string hint)
     {
         PlaceInLane(across, along, turned);
