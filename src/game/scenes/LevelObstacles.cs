@@ -32,9 +32,9 @@ public sealed record LevelObstacles(float? FirstGate, float? DestinationGate, in
     /// <summary>Buoys and the shallows stand near the banks, clear of the ferry's way between the piers: (station, metres right of the middle).</summary>
     private static readonly LevelObstacles[] Levels =
     [
-        // Gentle: wide gates, a barge or a few buoys to learn to steer around. Level 1's gate is the
-        // widest: a first-time player who swings wide into the lane still passes it.
-        new(20f, null, 0, 0, [new(60f, 40f), new(200f, 42f)]),
+        // Gentle: wide gates, a barge or a few buoys to learn to steer around. Level 1 has no gate:
+        // its first docking is the player's first, and a buoy there is only in the way.
+        new(null, null, 0, 0, [new(60f, 40f), new(200f, 42f)]),
         new(null, 15f, 0, 1, [new(200f, -45f), new(280f, 46f)]),
         new(15f, 15f, -1, 0, [new(210f, 38f), new(310f, -38f)], Shallows: new(140f, -36f)),
         new(14f, 14f, 0, -1, [new(300f, 50f), new(200f, 52f), new(330f, -50f)]),

@@ -12,10 +12,13 @@ public sealed partial class RiverLayout
     /// </summary>
     private static readonly RiverLayout[] Levels =
     [
-        // 1: a straight reach, the ferry heading downstream toward the first pier ahead.
-        new([new(-300f, 0f), new(-20f, 0f), new(40f, 0f), new(200f, -40f), new(330f, -40f)], 60f,
-            [new(140f, 1), new(220f, -1), new(300f, 1), new(380f, -1), new(460f, 1)],
-            new(85f, 0f, 0f), 0f, new(36, 2, 7)),
+        // 1: a straight reach and a crossing straight over it: the ferry starts on the first pier's
+        // lane 58 m out, its bow 20° off the pier, so the first docking asks for one small turn and
+        // a straight run in; the destination stands opposite, so the way back is a turn on the spot
+        // and the same straight run.
+        new([new(-300f, 0f), new(-20f, 0f), new(40f, 0f), new(200f, -40f), new(330f, -40f)], 65f,
+            [new(140f, 1), new(140f, -1), new(300f, 1), new(380f, -1), new(460f, 1)],
+            new(140f, -18f, 70f), 0f, new(36, 2, 7)),
         // 2: flowing west round one bend, wider.
         new([new(320f, 10f), new(150f, 10f), new(0f, 40f), new(-150f, 40f), new(-320f, 0f)], 65f,
             [new(80f, -1), new(230f, 1), new(330f, -1), new(430f, 1), new(520f, 1)],

@@ -6,6 +6,7 @@ public enum DockingAdvice
     None,
     Sail,
     Carry,
+    BackAway,
     LineUpStarboard,
     LineUpPort,
     LineUpStarboardToGo,

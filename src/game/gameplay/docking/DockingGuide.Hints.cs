@@ -13,6 +13,7 @@ public sealed partial class DockingGuide
         ("", ""),
         ("guide_sail", "Sail to the pier the orange arrow points at"),
         ("guide_carry", "Carry the cars to the pier the orange arrow points at"),
+        ("guide_back_away", "Ring HALF astern to back away from the pier"),
         ("guide_line_up_starboard", "Line up: {0} m to starboard"),
         ("guide_line_up_port", "Line up: {0} m to port"),
         ("guide_line_up_starboard_to_go", "Line up {0} m to starboard, {1} m to go"),
@@ -49,6 +50,15 @@ public sealed partial class DockingGuide
 
     /// <summary>Metres off the pier's end within which a ferry lying to the side is told to back out.</summary>
     private const float BackOutRoom = 5f;
+
+    /// <summary>
+    /// Metres the bow must be off the pier the cars came from before the ferry turns away: a 30 m
+    /// hull turning on the spot sweeps its corners a metre past its bow.
+    /// </summary>
+    private const float BackAwayRoom = 5f;
+
+    /// <summary>Degrees off the orange arrow past which, far from the pier, the hint says to turn toward it.</summary>
+    private const float ArrowTurn = 45f;
 
     /// <summary>Degrees of heading the hint lets pass before it says to turn.</summary>
     public float headingTolerance = 4f;
@@ -87,9 +97,12 @@ public sealed partial class DockingGuide
         return width <= HintWidth ? HintFontSize : MathF.Max(HintSmallestFontSize, HintFontSize * HintWidth / width);
     }
 
-    /// <summary>Speeds keep one decimal; metres, degrees and seconds are whole, at least 1.</summary>
+    /// <summary>
+    /// Speeds read as the speed card does, in hundredths rounded up, so a speed over the limit never
+    /// reads as the limit; metres, degrees and seconds are whole, at least 1.
+    /// </summary>
     private static float Rounded(DockingAdvice advice, float number) =>
-        advice == DockingAdvice.TooFast ? MathF.Round(number, 1) : MathF.Max(1f, MathF.Round(number));
+        advice == DockingAdvice.TooFast ? MathF.Ceiling(number * 100f) / 100f : MathF.Max(1f, MathF.Round(number));
 
     /// <summary>
     /// The next correction, most urgent first: ring STOP (or astern) while there is still room
@@ -99,8 +112,17 @@ public sealed partial class DockingGuide
     private (DockingAdvice, float, float) Advise(in DockingReadout r)
     {
         if (rules!.prichalil) return (DockingAdvice.DriveAboard, 0f, 0f);
-        bool second = LevelRows.TryFindStage(rules.LVL, out _, out bool isSecond) && isSecond;
-        if (!r.HasLane || r.Distance > insetRange) return (second ? DockingAdvice.Carry : DockingAdvice.Sail, 0f, 0f);
+        bool second = LevelRows.TryFindStage(rules.LVL, out int row, out bool isSecond) && isSecond;
+        if (second && AtTheFirstPier(row)) return (DockingAdvice.BackAway, 0f, 0f);
+        var sail = second ? DockingAdvice.Carry : DockingAdvice.Sail;
+        if (!r.HasLane) return (sail, 0f, 0f);
+        if (r.Distance > insetRange)
+        {
+            // Far out the arrow leads; the hint only says how far to turn when the bow is well off it.
+            float toArrow = TurnToward(r, Vector2.Zero);
+            if (MathF.Abs(toArrow) <= ArrowTurn) return (sail, 0f, 0f);
+            return (toArrow > 0f ? DockingAdvice.TurnStarboard : DockingAdvice.TurnPort, MathF.Abs(toArrow), 0f);
+        }
         float speed = r.Drift.Length();
         if (rules.MarksSet == 5) return speed <= WinColl.DockingSpeed ? (DockingAdvice.HoldStill, 0f, 0f) : (DockingAdvice.TooFast, speed, 0f);
 
@@ -183,12 +205,32 @@ public sealed partial class DockingGuide
     /// </summary>
     private static (DockingAdvice, float, float) HeadFor(in DockingReadout r, Vector2 point)
     {
+        float turn = TurnToward(r, point);
+        if (MathF.Abs(turn) > BigTurn) return (turn > 0f ? DockingAdvice.TurnStarboard : DockingAdvice.TurnPort, MathF.Abs(turn), 0f);
+        return (DockingAdvice.LineUpAhead, (point - new Vector2(r.Across, r.Along)).Length(), 0f);
+    }
+
+    /// <summary>Degrees to turn (positive to starboard) for the bow to point at a point of the lane (metres across to starboard, along outward).</summary>
+    private static float TurnToward(in DockingReadout r, Vector2 point)
+    {
         var to = point - new Vector2(r.Across, r.Along);
         // Bearings run clockwise from the moored heading, which points at the pier.
         float bearing = MathF.Atan2(to.X, -to.Y) * MathUtil.Rad2Deg;
-        float turn = MathUtil.WrapSigned(bearing + r.HeadingError);
-        if (MathF.Abs(turn) > BigTurn) return (turn > 0f ? DockingAdvice.TurnStarboard : DockingAdvice.TurnPort, MathF.Abs(turn), 0f);
-        return (DockingAdvice.LineUpAhead, to.Length(), 0f);
+        return MathUtil.WrapSigned(bearing + r.HeadingError);
+    }
+
+    /// <summary>
+    /// Whether the ferry still lies bow in at the pier its cars came from, too close to turn away:
+    /// it has to back off first (a pier docked twice has nothing to leave).
+    /// </summary>
+    private bool AtTheFirstPier(int row)
+    {
+        int first = LevelRows.FirstPierMarker(row);
+        if (first == LevelRows.DestinationMarker(row) || first >= lanes.Length || rules!.carRG is not { } body) return false;
+        var lane = lanes[first];
+        var place = lane.ToLane(body.Position);
+        float error = MathUtil.WrapSigned(lane.MooredHeading - body.Transform.EulerAngles.Y);
+        return MathF.Abs(place.X) < lane.HalfWidth && place.Y - bowReach < BackAwayRoom && MathF.Abs(error) < 60f;
     }
 
     /// <summary>

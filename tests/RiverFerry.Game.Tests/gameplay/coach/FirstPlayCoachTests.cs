@@ -36,6 +36,7 @@ public sealed class FirstPlayCoachTests : GameTest
         var seen = new List<CoachStep>();
         var pointedAt = new List<string>();
         bool checkNextFrame = false;
+        string firstFramePointedAt = "";
         for (int frame = 0; AutoPilot.Result is null && frame < 300 * 60; frame++)
         {
             Step();
@@ -46,9 +47,13 @@ public sealed class FirstPlayCoachTests : GameTest
             }
             if (seen.Count == 0 || seen[^1] != coach.Step)
             {
+                // A step the autopilot had already done passes in its first frame (it turns the
+                // ferry on the spot before it rings ahead): what it pointed at then is what it showed.
+                if (checkNextFrame) pointedAt.Add(firstFramePointedAt);
                 seen.Add(coach.Step);
                 _output.WriteLine($"{Time.GameTime,6:0.0}s {coach.Step}");
                 checkNextFrame = coach.Step != CoachStep.Finished;
+                if (checkNextFrame) firstFramePointedAt = ControlUnder(coach, coach.TargetRect());
             }
             else if (checkNextFrame)
             {

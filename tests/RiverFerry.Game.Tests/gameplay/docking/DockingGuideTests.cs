@@ -74,6 +74,24 @@ public sealed class DockingGuideTests : GameTest
     }
 
     [Fact]
+    public void With_the_cars_aboard_it_says_to_back_away_from_their_pier_before_it_says_to_turn_for_the_destination()
+    {
+        var rules = _guide.rules!;
+        rules.LVL = LevelRows.SecondStage(1);
+        rules.prichal[0]!.SetActive(false);
+        PlaceInLane(0f, RiverLayout.FerryLength / 2f + 1f, 0f);
+        Assert.Equal("Ring HALF astern to back away from the pier", _guide.hint!.Value);
+        // Clear of the pier, the destination lies straight astern: the turn comes first.
+        PlaceInLane(0f, RiverLayout.FerryLength / 2f + 8f, 0f);
+        Assert.Matches("^Turn 1(79|80)° to (port|starboard)$", _guide.hint.Value);
+        // Far from the destination and well off the arrow, the hint says how far to turn toward it:
+        // its pier's end lies 60 m to starboard and 60 m astern of this ferry.
+        PlaceInLane(-60f, 20f, 0f);
+        Assert.Equal("Turn 135° to starboard", _guide.hint.Value);
+        Assert.True(_guide.Readout.Distance > _guide.insetRange);
+    }
+
+    [Fact]
     public void Heading_away_from_the_pier_the_line_up_side_follows_the_ferrys_own_starboard()
     {
         PlaceInLane(-4f, 45f, 180f);
@@ -127,7 +145,8 @@ public sealed class DockingGuideTests : GameTest
     {
         var unlit = _guide.marks[0]!.Color;
         PlaceInLane(0f, RiverLayout.FerryLength / 2f + 2f, 0f, 0.9f);
-        Assert.Equal($"Too fast: {_body.Velocity.Length().ToString("0.0", CultureInfo.InvariantCulture)} m/s, the limit is 0.2", _guide.hint!.Value);
+        // The hint reads the speed as the card beside it does, so 0.25 never reads as the 0.2 limit.
+        Assert.Equal($"Too fast: {_guide.speedText!.Value}, the limit is 0.2", _guide.hint!.Value);
         Assert.All(_guide.marks, m => Assert.NotEqual(unlit, m!.Color));
         Assert.Equal(_guide.speedText!.Color, Color.FromBytes(200, 70, 60));
 

@@ -22,7 +22,7 @@ public sealed class ObstacleTests : GameTest
     }
 
     [Theory]
-    [InlineData(1, 0, 2)]
+    [InlineData(3, 1, 4)]
     [InlineData(6, 2, 4)]
     [InlineData(10, 1, 2)]
     public void A_level_scene_holds_its_barges_and_gate_buoys(int level, int barges, int gateBuoys)

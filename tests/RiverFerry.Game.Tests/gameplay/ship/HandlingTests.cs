@@ -21,6 +21,7 @@ public sealed class HandlingTests : GameTest
         var ferry = SceneObject.Find(GameScene.FerryName)!;
         // A lane along the river that no pier, gate or buoy of this level reaches into.
         ferry.Transform.Position = new Vector3(-230f, RiverLayout.FerryY, 8f);
+        ferry.Transform.EulerAngles = new Vector3(0f, RiverLayout.For(1).DownstreamHeading(70f), 0f);
         _ship = ferry.GetComponent<ShipControl>()!;
         _telegraph = _ship.engine!;
         _wheel = SceneObject.Find(WheelControl.ObjectName)!.GetComponent<WheelControl>()!;
