@@ -36,7 +36,7 @@ public sealed partial class FirstPlayCoach
         (TelegraphKey, "Ring HALF ahead on the telegraph to get under way"),
         (WheelRightKey, "Drag the top of the wheel to the right to turn toward the orange arrow"),
         (WheelLeftKey, "Drag the top of the wheel to the left to turn toward the orange arrow"),
-        (SlowDownKey, "Sail to the yellow booms and slow down there: ring SLOW ahead or STOP"),
+        (SlowDownKey, "Sail into the yellow booms and ring STOP when the line at the top says so"),
         (LineUpKey, "Line up with the map at the top right: all five marks inside the booms, then hold still"),
         (DriveKey, "Drive the car aboard: hold the gas pad and stop on the green place"),
         (HeadingKey, "FIRST DOCKING · STEP {0} OF {1}"),

@@ -186,7 +186,10 @@ public sealed partial class DockingGuide
                 return (r.Across * MathF.Sin(r.HeadingError * MathUtil.Deg2Rad) > 0f ? DockingAdvice.LineUpAhead : DockingAdvice.LineUpAstern, off - turnReach, 0f);
         }
         if (CurrentSet(r) is { } set) return set;
-        if (!sidesIn && MathF.Abs(r.HeadingError) > headingTolerance)
+        // A heading within the tolerance still carries the ferry out of the booms' width over a
+        // long run in: then even a degree or two is worth a turn.
+        bool driftsOut = MathF.Abs(acrossAtBerth) > 0.6f * allowance && MathF.Abs(r.HeadingError) >= 1f;
+        if (!sidesIn && (MathF.Abs(r.HeadingError) > headingTolerance || driftsOut))
             return (r.HeadingError > 0f ? DockingAdvice.TurnStarboard : DockingAdvice.TurnPort, MathF.Abs(r.HeadingError), 0f);
         if (!sternIn && toGo > 0.5f)
         {

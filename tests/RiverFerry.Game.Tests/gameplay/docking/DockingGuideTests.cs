@@ -49,6 +49,8 @@ public sealed class DockingGuideTests : GameTest
     [InlineData(5f, 40f, 25f, "Turn 25° to port")]
     [InlineData(0.5f, 45f, -8f, "Turn 8° to starboard")]
     [InlineData(0.5f, 35f, -3f, "Ease ahead 16 m: ring HALF ahead")]
+    // Inside the heading's tolerance, but 3° held over 30 m more would take the ferry out of the booms' width.
+    [InlineData(0f, 49f, 3f, "Turn 3° to port")]
     [InlineData(0f, 30f, 0f, "Ease ahead 12 m: ring HALF ahead")]
     [InlineData(0f, 21f, 0f, "Ease ahead 2 m")]
     [InlineData(0f, 80f, 0f, "Sail to the pier the orange arrow points at")]
