@@ -55,7 +55,7 @@ public sealed partial class DockingGuide
     /// Metres the bow must be off the pier the cars came from before the ferry turns away: a 30 m
     /// hull turning on the spot sweeps its corners a metre past its bow.
     /// </summary>
-    private const float BackAwayRoom = 5f;
+    private const float BackAwayRoom = 2.5f;
 
     /// <summary>Degrees off the orange arrow past which, far from the pier, the hint says to turn toward it.</summary>
     private const float ArrowTurn = 45f;
@@ -145,6 +145,13 @@ public sealed partial class DockingGuide
                 if (stopNow.Distance * inward >= toGo) return (DockingAdvice.RingStop, stopNow.SecondsToBelow, 0f);
             }
             else if (glideAsRung > room) return (DockingAdvice.RingAstern, 0f, 0f);
+            else if (rung < 0f)
+            {
+                // Astern rung while still coming ahead: once STOP alone no longer reaches the pier,
+                // STOP it is, before the astern thrust takes the ferry back out of the berth.
+                var stopNow = GlideForecast.Run(ship, body, hull, r.ForwardSpeed, 0f, WinColl.DockingSpeed);
+                return stopNow.Distance * inward > room ? (DockingAdvice.RingAstern, 0f, 0f) : (DockingAdvice.RingStop, stopNow.SecondsToBelow, 0f);
+            }
         }
 
         // Lying along the lane but turned well off it, the turn comes first: lining up needs the right heading.

@@ -33,10 +33,12 @@ public sealed partial class DockingGuide
         if (inset.ActiveSelf != show) inset.SetActive(show);
         if (!show) return;
 
-        // Zoom so the whole ferry stays on the map, easing so the picture does not jump.
+        // Zoom so the whole ferry stays on the map: out at once (a ferry backing away from the
+        // pier would otherwise run off the map's edge), in with an easing so the picture does not jump.
         float reach = hullSize.Y / 2f + 1f;
         float fit = MathF.Min((InsetSize.X / 2f - Margin) / (MathF.Abs(r.Across) + reach), (InsetSize.Y - PierTopMargin - Margin) / (MathF.Max(r.Along, 0f) + reach));
-        _scale = MathUtil.Lerp(_scale, Math.Clamp(fit, MinScale, MaxScale), Time.DeltaTime * 3f);
+        fit = Math.Clamp(fit, MinScale, MaxScale);
+        _scale = fit < _scale ? fit : MathUtil.Lerp(_scale, fit, Time.DeltaTime * 3f);
         float s = _scale;
         float top = InsetSize.Y / 2f - PierTopMargin;
         var lane = r.Lane;

@@ -134,6 +134,22 @@ public sealed class DockingGuideTests : GameTest
         Assert.True(_guide.rules!.prichalil, "rung when the guide said, the ferry docks");
     }
 
+    /// <summary>
+    /// Astern rung while the ferry still comes ahead: STOP once STOP alone no longer reaches the
+    /// pier (astern held on would take it back out of the berth), astern kept while the engine still
+    /// pushes ahead (HALF ahead's thrust, not yet answered) and STOP alone would hit it.
+    /// </summary>
+    [Theory]
+    [InlineData(35f, 2f, true, "Ring STOP now: the engine needs about")]
+    [InlineData(21f, 2f, false, "Ring HALF astern: STOP alone would hit the pier")]
+    public void Coming_ahead_with_astern_rung_it_says_stop_as_soon_as_stop_alone_keeps_off_the_pier(float along, float speed, bool answered, string hint)
+    {
+        _ship.engine!.HalfR();
+        _ship.speedK = answered ? _ship.engine.GetEngine() : 0.3f;
+        PlaceInLane(0f, along, 0f, speed);
+        Assert.StartsWith(hint, _guide.hint!.Value);
+    }
+
     [Fact]
     public void Gliding_astern_short_of_the_berth_it_says_to_come_ahead_not_to_brake()
     {
