@@ -118,10 +118,11 @@ public sealed partial class DockingGuide
         if (!r.HasLane) return (sail, 0f, 0f);
         if (r.Distance > insetRange)
         {
-            // Far out the arrow leads; the hint only says how far to turn when the bow is well off it.
-            float toArrow = TurnToward(r, Vector2.Zero);
-            if (MathF.Abs(toArrow) <= ArrowTurn) return (sail, 0f, 0f);
-            return (toArrow > 0f ? DockingAdvice.TurnStarboard : DockingAdvice.TurnPort, MathF.Abs(toArrow), 0f);
+            // Far out the arrow leads; the hint only says how far to turn when the bow is well off
+            // the way in, and it turns the ferry for the lane's mouth, not across to the pier's end.
+            float toMouth = TurnToward(r, LaneMouth(r));
+            if (MathF.Abs(toMouth) <= ArrowTurn) return (sail, 0f, 0f);
+            return (toMouth > 0f ? DockingAdvice.TurnStarboard : DockingAdvice.TurnPort, MathF.Abs(toMouth), 0f);
         }
         float speed = r.Drift.Length();
         if (rules.MarksSet == 5) return speed <= WinColl.DockingSpeed ? (DockingAdvice.HoldStill, 0f, 0f) : (DockingAdvice.TooFast, speed, 0f);
@@ -175,7 +176,7 @@ public sealed partial class DockingGuide
             // beside them (a gate's buoys, a barge): the ferry heads out for the lane's mouth first and
             // comes in along the lane. Alongside the pier itself, its bow past the pier's end, it lines up.
             if (off > r.Lane.HalfWidth + 0.5f * hullSize.X && r.Along < r.Lane.Length + bowReach && (inward < 0.5f || room > 0f))
-                return HeadFor(r, new Vector2(0f, r.Lane.Length + bowReach + MouthRoom));
+                return HeadFor(r, LaneMouth(r));
             // Where the lane's axis lies seen from the ferry's own heading: to a side when the
             // ferry lies along the lane, ahead or astern when it lies across it; then it is time
             // to turn once the axis is within the turn's reach.
@@ -219,6 +220,9 @@ public sealed partial class DockingGuide
         if (MathF.Abs(turn) > BigTurn) return (turn > 0f ? DockingAdvice.TurnStarboard : DockingAdvice.TurnPort, MathF.Abs(turn), 0f);
         return (DockingAdvice.LineUpAhead, (point - new Vector2(r.Across, r.Along)).Length(), 0f);
     }
+
+    /// <summary>Where on the lane's axis (across, along) a ferry lines up before it comes in: just beyond the booms' mouth, allowing for the bow's reach.</summary>
+    private Vector2 LaneMouth(in DockingReadout r) => new(0f, r.Lane.Length + bowReach + MouthRoom);
 
     /// <summary>Degrees to turn (positive to starboard) for the bow to point at a point of the lane (metres across to starboard, along outward).</summary>
     private static float TurnToward(in DockingReadout r, Vector2 point)

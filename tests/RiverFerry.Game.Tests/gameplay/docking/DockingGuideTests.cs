@@ -86,10 +86,11 @@ public sealed class DockingGuideTests : GameTest
         // Clear of the pier, the destination lies straight astern: the turn comes first.
         PlaceInLane(0f, RiverLayout.FerryLength / 2f + 8f, 0f);
         Assert.Matches("^Turn 1(79|80)° to (port|starboard)$", _guide.hint.Value);
-        // Far from the destination and well off the arrow, the hint says how far to turn toward it:
-        // its pier's end lies 60 m to starboard and 60 m astern of this ferry.
+        // Far from the destination and well off the way in, the hint says how far to turn for its
+        // lane's mouth, 53.5 m out on its axis: 60 m to starboard and 6.5 m astern of this ferry
+        // (the pier's end, 60 m astern, would have been 135°: a turn that heads across at the pier).
         PlaceInLane(-60f, 20f, 0f);
-        Assert.Equal("Turn 135° to starboard", _guide.hint.Value);
+        Assert.Equal("Turn 96° to starboard", _guide.hint.Value);
         Assert.True(_guide.Readout.Distance > _guide.insetRange);
     }
 
