@@ -57,8 +57,8 @@ public sealed partial class DockingGuide
     /// </summary>
     private const float BackAwayRoom = 2.5f;
 
-    /// <summary>Degrees off the orange arrow past which, far from the pier, the hint says to turn toward it.</summary>
-    private const float ArrowTurn = 45f;
+    /// <summary>Degrees off the way in past which, far from the pier, the hint says how far to turn.</summary>
+    private const float ArrowTurn = 25f;
 
     /// <summary>Degrees of heading the hint lets pass before it says to turn.</summary>
     public float headingTolerance = 4f;
@@ -116,7 +116,7 @@ public sealed partial class DockingGuide
         if (second && AtTheFirstPier(row)) return (DockingAdvice.BackAway, 0f, 0f);
         var sail = second ? DockingAdvice.Carry : DockingAdvice.Sail;
         if (!r.HasLane) return (sail, 0f, 0f);
-        if (r.Distance > insetRange)
+        if (r.Distance > adviceRange)
         {
             // Far out the arrow leads; the hint only says how far to turn when the bow is well off
             // the way in, and it turns the ferry for the lane's mouth, not across to the pier's end.

@@ -28,8 +28,14 @@ public sealed partial class DockingGuide : Behaviour
     /// <summary>The piers' lanes, by pier marker index.</summary>
     public DockingLane[] lanes = [];
 
-    /// <summary>How far (m) from the target pier's end the inset and the lane hints start.</summary>
+    /// <summary>How far (m) from the target pier's end the inset starts.</summary>
     public float insetRange = 60f;
+
+    /// <summary>
+    /// How far (m) from the target pier's end the lane hints start: further out than the inset,
+    /// so a ferry coming along the river at FULL is told where to turn in before it has passed the lane.
+    /// </summary>
+    public float adviceRange = 90f;
 
     /// <summary>The ferry's hull (m, width by length), its bow's reach ahead of the centre and the mark zones' places (x across, z along the hull) in the order of <see cref="marks"/>.</summary>
     public Vector2 hullSize = new(12f, 30f);

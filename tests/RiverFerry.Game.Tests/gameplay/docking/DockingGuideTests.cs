@@ -53,7 +53,8 @@ public sealed class DockingGuideTests : GameTest
     [InlineData(0f, 49f, 3f, "Turn 3° to port")]
     [InlineData(0f, 30f, 0f, "Ease ahead 12 m: ring HALF ahead")]
     [InlineData(0f, 21f, 0f, "Ease ahead 2 m")]
-    [InlineData(0f, 80f, 0f, "Sail to the pier the orange arrow points at")]
+    // Beyond the hints' reach, bow toward the lane's mouth: the arrow leads.
+    [InlineData(-95f, 0f, 110f, "Sail to the pier the orange arrow points at")]
     [InlineData(5f, 17f, 0f, "Too far to the side: ring HALF astern, back out about 15 m and come in again")]
     [InlineData(-40f, 12f, 0f, "Line up: 40 m to starboard")]
     // Beside the booms, whichever way the ferry lies: out to the mouth first, not across into the booms or on into the gate.
@@ -68,7 +69,7 @@ public sealed class DockingGuideTests : GameTest
         Assert.InRange(read.Along, along - 0.5f, along + 0.5f);
         Assert.InRange(read.HeadingError, -turned - 3f, -turned + 3f);
         Assert.Equal(hint, _guide.hint!.Value);
-        Assert.Equal(along <= _guide.insetRange, _guide.inset!.ActiveSelf);
+        Assert.Equal(read.Distance <= _guide.insetRange, _guide.inset!.ActiveSelf);
         // However long, the hint stays inside its line: a wrapped text would spill over the screen's top edge.
         var line = _guide.hint.RectTransform.SizeDelta;
         var drawn = TextMetrics.MeasureWrapped(hint, _guide.hint.FontSize, line.X);
@@ -87,11 +88,11 @@ public sealed class DockingGuideTests : GameTest
         PlaceInLane(0f, RiverLayout.FerryLength / 2f + 8f, 0f);
         Assert.Matches("^Turn 1(79|80)° to (port|starboard)$", _guide.hint.Value);
         // Far from the destination and well off the way in, the hint says how far to turn for its
-        // lane's mouth, 53.5 m out on its axis: 60 m to starboard and 6.5 m astern of this ferry
-        // (the pier's end, 60 m astern, would have been 135°: a turn that heads across at the pier).
-        PlaceInLane(-60f, 20f, 0f);
-        Assert.Equal("Turn 96° to starboard", _guide.hint.Value);
-        Assert.True(_guide.Readout.Distance > _guide.insetRange);
+        // lane's mouth, 53.5 m out on its axis: 90 m to starboard and 6.5 m astern of this ferry
+        // (the pier's end, 60 m astern, would have been 124°: a turn that heads across at the pier).
+        PlaceInLane(-90f, 20f, 0f);
+        Assert.Equal("Turn 94° to starboard", _guide.hint.Value);
+        Assert.True(_guide.Readout.Distance > _guide.adviceRange);
     }
 
     [Fact]
