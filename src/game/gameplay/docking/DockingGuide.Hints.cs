@@ -175,7 +175,10 @@ public sealed partial class DockingGuide
             // Beside the booms, the way across to the axis or on toward the pier runs into what stands
             // beside them (a gate's buoys, a barge): the ferry heads out for the lane's mouth first and
             // comes in along the lane. Alongside the pier itself, its bow past the pier's end, it lines up.
-            if (off > r.Lane.HalfWidth + 0.5f * hullSize.X && r.Along < r.Lane.Length + bowReach && (inward < 0.5f || room > 0f))
+            // Turned away from the pier and well off the axis (leaving the cars' pier), it turns for
+            // the mouth too: lining up sideways would still leave the whole turn to make.
+            bool besideBooms = r.Along < r.Lane.Length + bowReach && (inward < 0.5f || room > 0f);
+            if (off > r.Lane.HalfWidth + 0.5f * hullSize.X && (besideBooms || inward < -0.5f))
                 return HeadFor(r, LaneMouth(r));
             // Where the lane's axis lies seen from the ferry's own heading: to a side when the
             // ferry lies along the lane, ahead or astern when it lies across it; then it is time

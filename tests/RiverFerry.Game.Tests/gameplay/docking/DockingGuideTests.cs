@@ -61,6 +61,8 @@ public sealed class DockingGuideTests : GameTest
     [InlineData(25f, 25f, -90f, "Turn 49° to port")]
     [InlineData(25f, 25f, -140f, "Line up: 38 m ahead, then turn")]
     [InlineData(-24f, 40f, 0f, "Turn 119° to starboard")]
+    // Turned away from the pier far off its axis: the turn for the mouth, not 60 m of lining up sideways.
+    [InlineData(-60f, 70f, 170f, "Turn 95° to port")]
     public void The_hint_says_the_correction_from_where_the_ferry_truly_lies(float across, float along, float turned, string hint)
     {
         PlaceInLane(across, along, turned);
