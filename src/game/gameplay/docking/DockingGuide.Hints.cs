@@ -13,7 +13,7 @@ public sealed partial class DockingGuide
         ("", ""),
         ("guide_sail", "Sail to the pier the orange arrow points at"),
         ("guide_carry", "Carry the cars to the pier the orange arrow points at"),
-        ("guide_back_away", "Ring HALF astern to back away from the pier"),
+        ("guide_back_away", "Ring HALF astern and back away {0} m more from the pier"),
         ("guide_line_up_starboard", "Line up: {0} m to starboard"),
         ("guide_line_up_port", "Line up: {0} m to port"),
         ("guide_line_up_starboard_to_go", "Line up {0} m to starboard, {1} m to go"),
@@ -50,12 +50,6 @@ public sealed partial class DockingGuide
 
     /// <summary>Metres off the pier's end within which a ferry lying to the side is told to back out.</summary>
     private const float BackOutRoom = 5f;
-
-    /// <summary>
-    /// Metres the bow must be off the pier the cars came from before the ferry turns away: a 30 m
-    /// hull turning on the spot sweeps its corners a metre past its bow.
-    /// </summary>
-    private const float BackAwayRoom = 2.5f;
 
     /// <summary>Degrees off the way in past which, far from the pier, the hint says how far to turn.</summary>
     private const float ArrowTurn = 25f;
@@ -113,7 +107,7 @@ public sealed partial class DockingGuide
     {
         if (rules!.prichalil) return (DockingAdvice.DriveAboard, 0f, 0f);
         bool second = LevelRows.TryFindStage(rules.LVL, out int row, out bool isSecond) && isSecond;
-        if (second && AtTheFirstPier(row)) return (DockingAdvice.BackAway, 0f, 0f);
+        if (second && BackAwayLeft(row) is float left) return (DockingAdvice.BackAway, left, 0f);
         var sail = second ? DockingAdvice.Carry : DockingAdvice.Sail;
         if (!r.HasLane) return (sail, 0f, 0f);
         if (r.Distance > adviceRange)
@@ -237,17 +231,21 @@ public sealed partial class DockingGuide
     }
 
     /// <summary>
-    /// Whether the ferry still lies bow in at the pier its cars came from, too close to turn away:
-    /// it has to back off first (a pier docked twice has nothing to leave).
+    /// How many metres more the ferry, still bow in at the pier its cars came from, backs away
+    /// before it turns: until its bow is out of that pier's mooring lane, where a hull turning on
+    /// the spot sweeps clear of the pier and of whatever is moored or anchored beside the lane (a
+    /// barge, a gate's buoys). None once it is out, or turned away, or when the pier is docked twice.
     /// </summary>
-    private bool AtTheFirstPier(int row)
+    private float? BackAwayLeft(int row)
     {
         int first = LevelRows.FirstPierMarker(row);
-        if (first == LevelRows.DestinationMarker(row) || first >= lanes.Length || rules!.carRG is not { } body) return false;
+        if (first == LevelRows.DestinationMarker(row) || first >= lanes.Length || rules!.carRG is not { } body) return null;
         var lane = lanes[first];
         var place = lane.ToLane(body.Position);
         float error = MathUtil.WrapSigned(lane.MooredHeading - body.Transform.EulerAngles.Y);
-        return MathF.Abs(place.X) < lane.HalfWidth && place.Y - bowReach < BackAwayRoom && MathF.Abs(error) < 60f;
+        float left = lane.Length - (place.Y - bowReach);
+        bool inLane = MathF.Abs(place.X) < lane.HalfWidth + 0.5f * hullSize.X;
+        return inLane && left > 0f && MathF.Abs(error) < 60f ? left : null;
     }
 
     /// <summary>

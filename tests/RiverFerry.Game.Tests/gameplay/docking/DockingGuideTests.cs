@@ -84,10 +84,14 @@ public sealed class DockingGuideTests : GameTest
         var rules = _guide.rules!;
         rules.LVL = LevelRows.SecondStage(1);
         rules.prichal[0]!.SetActive(false);
-        PlaceInLane(0f, RiverLayout.FerryLength / 2f + 1f, 0f);
-        Assert.Equal("Ring HALF astern to back away from the pier", _guide.hint!.Value);
-        // Clear of the pier, the destination lies straight astern: the turn comes first.
-        PlaceInLane(0f, RiverLayout.FerryLength / 2f + 8f, 0f);
+        // Backed out until the bow has left the lane, the hull turning on the spot sweeps clear of
+        // the pier and of anything moored beside the lane.
+        PlaceInLane(0f, RiverLayout.FerryLength / 2f + 1.3f, 0f);
+        Assert.Equal("Ring HALF astern and back away 32 m more from the pier", _guide.hint!.Value);
+        PlaceInLane(0f, RiverLayout.FerryLength / 2f + 30.3f, 0f);
+        Assert.Equal("Ring HALF astern and back away 3 m more from the pier", _guide.hint.Value);
+        // Out of the lane, the destination lies straight astern: the turn comes first.
+        PlaceInLane(0f, RiverLayout.FerryLength / 2f + RiverLayout.ZoneLength + 1f, 0f);
         Assert.Matches("^Turn 1(79|80)° to (port|starboard)$", _guide.hint.Value);
         // Far from the destination and well off the way in, the hint says how far to turn for its
         // lane's mouth, 53.5 m out on its axis: 90 m to starboard and 6.5 m astern of this ferry
