@@ -8,13 +8,14 @@ namespace RiverFerry.Game.Tests.Gameplay.Level;
 /// <summary>Each level keeps its best run (shortest win, fewest knocks) beside its stars, never made worse.</summary>
 public sealed class BestRunTests : GameTest
 {
-    /// <summary>Plays level 3 for <paramref name="seconds"/> with <paramref name="knocks"/> ferry knocks, wins it and returns the win panel's best line.</summary>
-    private string WinAfter(double seconds, int knocks)
+    /// <summary>Plays level 3 for <paramref name="seconds"/> with <paramref name="knocks"/> ferry knocks and <paramref name="carKnocks"/> on a car, wins it and returns the win panel's best line.</summary>
+    private string WinAfter(double seconds, int knocks, int carKnocks = 0)
     {
         PlayLevel(3);
         StepSeconds(seconds);
         var rules = SceneObject.Find(GameScene.FerryName)!.GetComponent<WinColl>()!;
         rules.crush = knocks;
+        rules.Cars.First(c => c?.GetComponent<Game.Gameplay.CarRules.Cars>() is not null)!.GetComponent<Game.Gameplay.CarRules.Cars>()!.crush = carKnocks;
         // The cars are aboard: the ferry sails its level's last leg.
         rules.LVL = LevelRows.SecondStage(3);
         var manager = TG.GameManager.Find()!;
@@ -45,6 +46,8 @@ public sealed class BestRunTests : GameTest
         Assert.Equal(3, Preferences.GetInt(ProgressKeys.LevelStars(3)));
         Assert.Equal(3 * 400, Preferences.GetInt(ProgressKeys.Scores));
         Assert.DoesNotContain(Lines(LogLevel.Warning), l => l.Contains("best run"));
+        // A car's knocks are the run's too: one on the ferry and two on a car make three.
+        Assert.Contains("3 knocks, fewest 1", WinAfter(140, 1, carKnocks: 2));
     }
 
     [Fact]
