@@ -175,11 +175,17 @@ internal static partial class GameScene
     }
 
     /// <summary>The docking guide, told where the piers' lanes run and where the marks sit on the hull.</summary>
-    private static DockingGuide BuildGuide(Transform canvas, WinColl rules, ShipControl ship, RiverLayout river)
+    private static DockingGuide BuildGuide(Transform canvas, WinColl rules, ShipControl ship, RiverLayout river, int level)
     {
         var guide = DockingGuide.Create(canvas, rules, ship, rules.GetComponent<HullResistance>());
         guide.lanes = new DockingLane[RiverLayout.PierCount];
         for (int i = 0; i < RiverLayout.PierCount; i++) guide.lanes[i] = river.Lane(i);
+        // The ferry leaves the level's first pier once its cars are aboard: with nothing beside
+        // that lane it may turn away as soon as its bow is clear of the pier.
+        var obstacles = LevelObstacles.For(level);
+        guide.turnAwayRoom = Enumerable.Repeat(RiverLayout.ZoneLength, RiverLayout.PierCount).ToArray();
+        if (obstacles.FirstGate is null && obstacles.FirstBarge == 0)
+            guide.turnAwayRoom[LevelRows.FirstPierMarker(LevelRows.Row(level))] = DockingGuide.OpenTurnRoom;
         guide.hullSize = new Vector2(FerryWidth, FerryLength);
         guide.bowReach = FerryLength / 2f;
         guide.markPlaces = MarkPlaces;

@@ -38,7 +38,7 @@ internal static partial class GameScene
         rules.CrushText = hud.FerryCounter;
         rules.Winpercent = hud.Accuracy;
         rules.Accur = hud.AccuracyGroup;
-        focus.guide = BuildGuide(hud.Canvas, rules, ship, river);
+        focus.guide = BuildGuide(hud.Canvas, rules, ship, river, level);
         rules.StopTimerText = hud.StopTimer;
         rules.RumpelControl = ramps;
         rules.WheelControl = wheel.SceneObject;

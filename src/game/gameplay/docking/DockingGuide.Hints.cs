@@ -232,9 +232,9 @@ public sealed partial class DockingGuide
 
     /// <summary>
     /// How many metres more the ferry, still bow in at the pier its cars came from, backs away
-    /// before it turns: until its bow is out of that pier's mooring lane, where a hull turning on
-    /// the spot sweeps clear of the pier and of whatever is moored or anchored beside the lane (a
-    /// barge, a gate's buoys). None once it is out, or turned away, or when the pier is docked twice.
+    /// before it turns: until its bow is <see cref="turnAwayRoom"/> off the pier, where a hull
+    /// turning on the spot sweeps clear of the pier and of whatever is moored or anchored beside
+    /// the lane. None once it is there, or turned away, or when the pier is docked twice.
     /// </summary>
     private float? BackAwayLeft(int row)
     {
@@ -243,7 +243,8 @@ public sealed partial class DockingGuide
         var lane = lanes[first];
         var place = lane.ToLane(body.Position);
         float error = MathUtil.WrapSigned(lane.MooredHeading - body.Transform.EulerAngles.Y);
-        float left = lane.Length - (place.Y - bowReach);
+        float room = first < turnAwayRoom.Length ? turnAwayRoom[first] : lane.Length;
+        float left = room - (place.Y - bowReach);
         bool inLane = MathF.Abs(place.X) < lane.HalfWidth + 0.5f * hullSize.X;
         return inLane && left > 0f && MathF.Abs(error) < 60f ? left : null;
     }

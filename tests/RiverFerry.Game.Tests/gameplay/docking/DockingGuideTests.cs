@@ -84,14 +84,11 @@ public sealed class DockingGuideTests : GameTest
         var rules = _guide.rules!;
         rules.LVL = LevelRows.SecondStage(1);
         rules.prichal[0]!.SetActive(false);
-        // Backed out until the bow has left the lane, the hull turning on the spot sweeps clear of
-        // the pier and of anything moored beside the lane.
+        // Nothing stands beside level 1's first pier: the bow backs just clear of it.
         PlaceInLane(0f, RiverLayout.FerryLength / 2f + 1.3f, 0f);
-        Assert.Equal("Ring HALF astern and back away 32 m more from the pier", _guide.hint!.Value);
-        PlaceInLane(0f, RiverLayout.FerryLength / 2f + 30.3f, 0f);
-        Assert.Equal("Ring HALF astern and back away 3 m more from the pier", _guide.hint.Value);
-        // Out of the lane, the destination lies straight astern: the turn comes first.
-        PlaceInLane(0f, RiverLayout.FerryLength / 2f + RiverLayout.ZoneLength + 1f, 0f);
+        Assert.Equal("Ring HALF astern and back away 1 m more from the pier", _guide.hint!.Value);
+        // Clear of the pier, the destination lies straight astern: the turn comes first.
+        PlaceInLane(0f, RiverLayout.FerryLength / 2f + 8f, 0f);
         Assert.Matches("^Turn 1(79|80)° to (port|starboard)$", _guide.hint.Value);
         // Far from the destination and well off the way in, the hint says how far to turn for its
         // lane's mouth, 53.5 m out on its axis: 90 m to starboard and 6.5 m astern of this ferry
@@ -99,6 +96,23 @@ public sealed class DockingGuideTests : GameTest
         PlaceInLane(-90f, 20f, 0f);
         Assert.Equal("Turn 94° to starboard", _guide.hint.Value);
         Assert.True(_guide.Readout.Distance > _guide.adviceRange);
+    }
+
+    [Fact]
+    public void Beside_a_moored_barge_it_backs_the_ferry_out_of_the_lane_before_it_turns()
+    {
+        // Level 6's first pier has a barge moored beside its lane: a turn on the spot near the pier sweeps into it.
+        PlayLevel(6);
+        var guide = SceneObject.FindObjectOfType<DockingGuide>()!;
+        var body = SceneObject.Find(GameScene.FerryName)!.GetComponent<Rigidbody>()!;
+        guide.rules!.LVL = LevelRows.SecondStage(6);
+        guide.rules.prichal[0]!.SetActive(false);
+        var river = RiverLayout.For(6);
+        body.Transform.Position = river.MooredPosition(0, 1.3f);
+        body.Transform.EulerAngles = new Vector3(0f, river.MooredHeading(0), 0f);
+        body.Velocity = Vector3.Zero;
+        Step(2);
+        Assert.Equal("Ring HALF astern and back away 32 m more from the pier", guide.hint!.Value);
     }
 
     [Fact]
