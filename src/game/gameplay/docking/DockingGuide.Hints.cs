@@ -129,25 +129,20 @@ public sealed partial class DockingGuide
         var body = rules.carRG!;
         // How much of a glide along the heading brings the ferry in toward the pier.
         float inward = MathF.Cos(r.HeadingError * MathUtil.Deg2Rad);
-        // With the engine stopped or astern, how far the ferry goes on toward the pier as rung.
-        float glideAsRung = ship is not null && rung <= 0f ? GlideForecast.Run(ship, body, hull, r.ForwardSpeed, rung, 0f).Distance * inward : 0f;
-        if (ship is not null && r.ForwardSpeed > 0.05f && inward > 0.5f)
+        // How far the ferry goes on toward the pier if the telegraph stands at STOP from now: the
+        // glide as rung while it is at STOP, and what ringing STOP would still carry it while it comes
+        // ahead. Astern never carries it in, so an astern rung glides nowhere toward the pier.
+        bool comingAhead = ship is not null && r.ForwardSpeed > 0.05f && inward > 0.5f;
+        var stopNow = ship is not null && (comingAhead || rung == 0f) ? GlideForecast.Run(ship, body, hull, r.ForwardSpeed, 0f, WinColl.DockingSpeed) : default;
+        float stopGlide = stopNow.Distance * inward;
+        if (comingAhead)
         {
-            if (rung > 0f)
-            {
-                var stopNow = GlideForecast.Run(ship, body, hull, r.ForwardSpeed, 0f, WinColl.DockingSpeed);
-                if (stopNow.Distance * inward > room) return (DockingAdvice.RingAstern, 0f, 0f);
-                if (stopNow.Distance * inward >= toGo) return (DockingAdvice.RingStop, stopNow.SecondsToBelow, 0f);
-            }
-            else if (glideAsRung > room) return (DockingAdvice.RingAstern, 0f, 0f);
-            else if (rung < 0f)
-            {
-                // Astern rung while still coming ahead: once STOP alone no longer reaches the pier,
-                // STOP it is, before the astern thrust takes the ferry back out of the berth.
-                var stopNow = GlideForecast.Run(ship, body, hull, r.ForwardSpeed, 0f, WinColl.DockingSpeed);
-                return stopNow.Distance * inward > room ? (DockingAdvice.RingAstern, 0f, 0f) : (DockingAdvice.RingStop, stopNow.SecondsToBelow, 0f);
-            }
+            if (stopGlide > room) return (DockingAdvice.RingAstern, 0f, 0f);
+            // Ahead: STOP once the glide reaches the berth. Astern while still coming ahead: STOP as
+            // soon as STOP alone keeps off the pier, before the astern thrust takes the ferry back out.
+            if (rung < 0f || (rung > 0f && stopGlide >= toGo)) return (DockingAdvice.RingStop, stopNow.SecondsToBelow, 0f);
         }
+        float glideAsRung = rung == 0f ? stopGlide : 0f;
 
         // Lying along the lane but turned well off it, the turn comes first: lining up needs the right heading.
         if (MathF.Abs(r.HeadingError) > BigTurn && inward >= 0.5f)
