@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using RiverFerry.Game.Config;
 using RiverFerry.Game.Gameplay.Docking;
 using RiverFerry.Game.Gameplay.Ship;
 using RiverFerry.Game.Scenes;
@@ -61,6 +62,9 @@ public sealed class DockingGuideTests : GameTest
     [InlineData(25f, 25f, -90f, "Turn 49° to port")]
     [InlineData(25f, 25f, -140f, "Line up: 38 m ahead, then turn")]
     [InlineData(-24f, 40f, 0f, "Turn 119° to starboard")]
+    // Lying across the lane beyond the booms: on along the heading to the axis, or back to it.
+    [InlineData(6f, 55f, -90f, "Line up: 5 m ahead, then turn")]
+    [InlineData(6f, 55f, 90f, "Line up: 5 m astern, then turn")]
     // Turned away from the pier far off its axis: the turn for the mouth, not 60 m of lining up sideways.
     [InlineData(-60f, 70f, 170f, "Turn 95° to port")]
     public void The_hint_says_the_correction_from_where_the_ferry_truly_lies(float across, float along, float turned, string hint)
@@ -113,6 +117,42 @@ public sealed class DockingGuideTests : GameTest
         body.Velocity = Vector3.Zero;
         Step(2);
         Assert.Equal("Ring HALF astern and back away 32 m more from the pier", guide.hint!.Value);
+    }
+
+    [Theory]
+    [InlineData(0f, "The current sets you 7 m a minute to port: keep a metre to starboard")]
+    [InlineData(1.2f, "Ease ahead 12 m: ring HALF ahead")]
+    public void On_a_current_it_says_how_far_the_ferry_is_set_across_the_lane_until_it_lies_up_current(float across, string hint)
+    {
+        // Level 10 has the strongest current: lined up and coming in, the drift over the last metres is what misses the booms.
+        PlayLevel(10);
+        var guide = SceneObject.FindObjectOfType<DockingGuide>()!;
+        var body = SceneObject.Find(GameScene.FerryName)!.GetComponent<Rigidbody>()!;
+        var river = RiverLayout.For(10);
+        int pier = LevelRows.FirstPierMarker(LevelRows.Row(10));
+        var outward = river.Outward(pier);
+        var starboard = new Vector3(-outward.Z, 0f, outward.X);
+        var end = river.PierEnd(pier);
+        body.Transform.Position = new Vector3(end.X, RiverLayout.FerryY, end.Z) + starboard * across + outward * 30f;
+        body.Transform.EulerAngles = new Vector3(0f, river.MooredHeading(pier), 0f);
+        body.Velocity = Vector3.Zero;
+        Step(2);
+        Assert.Equal(hint, guide.hint!.Value);
+    }
+
+    [Fact]
+    public void The_hint_and_the_speed_card_follow_a_language_change_at_once()
+    {
+        var localization = new SceneObject("Localization").AddComponent<Localization>();
+        localization.Init(ShippedLanguageTable());
+        PlaceInLane(-3f, 20f, 0f);
+        Assert.Equal("Line up: 3 m to starboard", _guide.hint!.Value);
+
+        localization.ChangeLanguage(Languages.RU);
+        Step();
+        Assert.Equal("Выровняйтесь: 3 м вправо", _guide.hint.Value);
+        Assert.Equal("0.00 м/с", _guide.speedText!.Value);
+        Assert.Equal("предел 0.20", _guide.speedLimit!.Value);
     }
 
     [Fact]

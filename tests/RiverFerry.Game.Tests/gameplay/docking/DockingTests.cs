@@ -110,6 +110,32 @@ public sealed class DockingTests : GameTest
         Assert.False(_rules.EnterWinZOne);
     }
 
+    [Fact]
+    public void Another_trigger_neither_shows_nor_hides_the_accuracy()
+    {
+        var other = PierZone(new Vector3(0, 0, 40));
+        other.Tag = "Untagged";
+        _body.Transform.Position = new Vector3(0, 0, 40);
+        Step(4);
+        Assert.False(_accur.ActiveSelf);
+
+        // Out of the other trigger, then into the pier zone: the accuracy shows.
+        _body.Transform.Position = Vector3.Zero;
+        Step(4);
+        PierZone(new Vector3(0, 0, 20));
+        _body.Transform.Position = new Vector3(0, 0, 10);
+        Step(4);
+        Assert.True(_accur.ActiveSelf);
+
+        // In both at once, then out of the other one only: the accuracy stays.
+        _body.Transform.Position = new Vector3(0, 0, 29);
+        Step(4);
+        _body.Transform.Position = new Vector3(0, 0, 10);
+        Step(4);
+        Assert.True(_accur.ActiveSelf);
+        Assert.True(_rules.EnterWinZOne);
+    }
+
     /// <summary>A second collider on the ferry's body (a rail at the bow), which puts the ferry in a zone through two pairs.</summary>
     private void AddBowRail()
     {
@@ -126,19 +152,23 @@ public sealed class DockingTests : GameTest
         Step(2);
         Assert.True(_accur.ActiveSelf);
 
-        // The rail leaves the zone while the hull stays in it.
-        _body.Transform.Position = new Vector3(0, 0, 8);
-        Step(2);
-        Assert.True(_accur.ActiveSelf);
-        Assert.True(_rules.EnterWinZOne);
-
-        // Both leave in one step, then the ferry comes back: the accuracy shows again.
+        // Hull and rail leave in one step, then the ferry comes back: the accuracy shows again.
         _body.Transform.Position = new Vector3(0, 0, 80);
         Step(2);
         Assert.False(_accur.ActiveSelf);
+        Assert.False(_rules.EnterWinZOne);
         _body.Transform.Position = Vector3.Zero;
-        Step(2);
+        Step(4);
         Assert.True(_accur.ActiveSelf);
+
+        // The rail leaves the zone while the hull stays in it: the accuracy stays up every frame.
+        _body.Transform.Position = new Vector3(0, 0, 8);
+        for (int frame = 0; frame < 3; frame++)
+        {
+            Step();
+            Assert.True(_accur.ActiveSelf);
+            Assert.True(_rules.EnterWinZOne);
+        }
 
         Preferences.SetInt("scores", 0);
         _rules.LVL = 1.1f;
@@ -151,8 +181,10 @@ public sealed class DockingTests : GameTest
     [Fact]
     public void Collisions_count_once_per_two_seconds_and_the_fifth_loses()
     {
+        var punch = new[] { Punch("ShipPunch1"), Punch("ShipPunch2") };
         Hit("Bank");
         Assert.Equal(1, _rules.crush);
+        Assert.Equal([true, false], punch.Select(p => p.IsPlaying));
         StepSeconds(1);
         Hit("Bank");
         Assert.Equal(1, _rules.crush);
@@ -168,8 +200,18 @@ public sealed class DockingTests : GameTest
             Hit("Rock");
             Assert.Equal(n, _rules.crush);
             Assert.Equal(n == 5, _manager.popupLose!.ActiveSelf);
+            // The second knock and the losing one sound the heavier punch.
+            Assert.Equal([n != 2, n is 2 or 5], punch.Select(p => p.IsPlaying));
         }
         Assert.Equal(TG.GameManager.TooManyFerryKnocks.English, _manager.loseReasonText!.Value);
+    }
+
+    /// <summary>A knock's sound source, found by its name; its clip outlasts a hit's frames and ends before the next knock counts.</summary>
+    private static AudioSource Punch(string name)
+    {
+        var source = new SceneObject(name).AddComponent<AudioSource>();
+        source.Clip = AudioClip.Synthesize(name, 0.6f, _ => 0f);
+        return source;
     }
 
     /// <summary>Throws a new body named <paramref name="name"/> at the heavy ferry's side, then takes it away.</summary>

@@ -53,6 +53,7 @@ public sealed class HandoverTests : GameTest
         Assert.True(rules.Brake!.Enabled);
         Assert.True(rules.Cars[first]!.GetComponent<Game.Gameplay.Driving.CarCameraSetting>()!.Enabled);
         Assert.False(rules.WheelControl!.ActiveSelf);
+        Assert.False(rules.CrashBack!.ActiveSelf, "the ferry's knock counter gives way to the car's");
 
         // The first car parks: the second takes over with the next stage value.
         Park(rules.Cars[first]!, rules.FerrysDots[0]!);
@@ -73,6 +74,7 @@ public sealed class HandoverTests : GameTest
         Park(rules.Cars[second]!, rules.FerrysDots[1]!);
         Assert.Equal(level + 0.1f, rules.LVL);
         Assert.False(rules.prichalil);
+        Assert.True(rules.CrashBack.ActiveSelf);
         Assert.False(body.IsKinematic);
         // Row 5 ends at the pier it started from: the ferry lies docked there already and wins at once.
         bool samePier = destination == row - 1;
