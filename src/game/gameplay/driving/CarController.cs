@@ -27,8 +27,12 @@ public sealed class CarController : Behaviour
     public float maxSpeed = 6f;
     public float reverseSpeed = 2.5f;
 
-    /// <summary>Speed gained per second with the gas held, lost per second when braking, and lost per second rolling with neither.</summary>
-    public float acceleration = 3f;
+    /// <summary>
+    /// Speed gained per second with the gas held, lost per second when braking, and lost per second
+    /// rolling with neither. The tyres' sliding friction takes about 2 m/s² more off each, so with the
+    /// gas held a car gains about 3 m/s a second and is at its top speed within two seconds.
+    /// </summary>
+    public float acceleration = 5f;
     public float braking = 8f;
 
     /// <summary>

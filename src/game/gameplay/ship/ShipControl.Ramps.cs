@@ -46,11 +46,15 @@ public sealed partial class ShipControl
         BackRumpIsUp = !BackRumpIsUp;
     }
 
-    /// <summary>Playback rate of the ramp clips: a clip keyed over 0.3 s takes 3 s.</summary>
+    /// <summary>Playback rate of the ramp clips: a clip keyed over 0.12 s takes 1.2 s.</summary>
     public const float RampClipSpeed = 0.1f;
 
-    /// <summary>Key length of the clips made by <see cref="AddRampClips"/>; at <see cref="RampClipSpeed"/> a ramp moves in 3 s, inside the cooldown.</summary>
-    public const float RampClipLength = 0.3f;
+    /// <summary>
+    /// Key length of the clips made by <see cref="AddRampClips"/>; at <see cref="RampClipSpeed"/> a
+    /// ramp moves in 1.2 s, inside the cooldown: lowered as the ferry docks, it is down before the
+    /// first car, driven off at once, reaches it (a ramp still coming down stopped the car dead).
+    /// </summary>
+    public const float RampClipLength = 0.12f;
 
     private static readonly string[] RampClips = ["FrontUp", "FrontDown", "BackUp", "BackDown"];
 

@@ -54,6 +54,40 @@ public sealed class BoardingTests : GameTest
         Assert.Empty(failures);
     }
 
+    /// <summary>
+    /// Docked, the ramp comes down before the first car, driven at once with the gas held, can reach
+    /// it: the car rolls over it without being stopped by a ramp still on its way down.
+    /// </summary>
+    [Fact]
+    public void A_car_driven_at_once_rolls_over_the_lowered_ramp_onto_the_deck_without_stopping()
+    {
+        PlayLevel(1);
+        var rules = SceneObject.Find(GameScene.FerryName)!.GetComponent<WinColl>()!;
+        var river = RiverLayout.For(1);
+        Moor(rules, river.MooredPosition(0, 1f), river.MooredHeading(0));
+        Assert.True(rules.prichalil);
+
+        var car = rules.Cars[0]!;
+        var body = car.GetComponent<Rigidbody>()!;
+        var rect = rules.Gaz!.GetComponent<RectTransform>()!.ScreenRect;
+        Input.Feed.MoveMouse(Screen.FlipY(rect.Center));
+        Input.Feed.SetMouseButton(0, true);
+        float fastest = 0f, slowestAfter = float.MaxValue;
+        int frames = 0;
+        for (; frames < 60 * 12 && car.Transform.Parent is null; frames++)
+        {
+            Step();
+            if (car.Transform.Parent is not null || !rules.CarControllers[0]!.canControl) break;
+            float speed = body.Velocity.Length();
+            fastest = MathF.Max(fastest, speed);
+            if (fastest > 3f) slowestAfter = MathF.Min(slowestAfter, speed);
+        }
+        Input.Feed.SetMouseButton(0, false);
+        Assert.Same(rules.carRG!.Transform, car.Transform.Parent);
+        Assert.True(slowestAfter > 2f, $"the car, once under way, slowed to {slowestAfter:0.00} m/s before its place");
+        Assert.True(frames < 60 * 9, $"the car took {frames / 60f:0.0} s from the pier to its deck place");
+    }
+
     /// <summary>A car on the deck nose against a rail (-1 the left, 1 the right), metres ahead of the ferry's middle, turned by degrees from heading aft.</summary>
     [Theory]
     [InlineData(-1, 6f, 50f)]
