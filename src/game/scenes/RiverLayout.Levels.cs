@@ -19,12 +19,13 @@ public sealed partial class RiverLayout
         new([new(-300f, 0f), new(-20f, 0f), new(40f, 0f), new(200f, -40f), new(330f, -40f)], 65f,
             [new(140f, 1), new(140f, -1), new(300f, 1), new(380f, -1), new(460f, 1)],
             new(140f, -18f, 70f), 0f, new(36, 2, 7)),
-        // 2: flowing west round one bend, wider; the ferry comes down the river 37 m from the first
+        // 2: flowing west round one bend, wider; the ferry comes down the river 36 m from the first
         // pier's lane and 69 m out, so the turn into the lane leaves a long run in to line up on;
-        // the destination 35 m down the far bank: back away, turn downstream, turn in again.
-        new([new(320f, 10f), new(150f, 10f), new(0f, 40f), new(-150f, 40f), new(-320f, 0f)], 65f,
+        // the destination 35 m down the far bank: back away, turn downstream, turn in again, with
+        // the river wide enough that the turn in comes 30 m outside the destination's booms.
+        new([new(320f, 10f), new(150f, 10f), new(0f, 40f), new(-150f, 40f), new(-320f, 0f)], 75f,
             [new(80f, -1), new(230f, 1), new(265f, -1), new(430f, 1), new(520f, 1)],
-            new(195f, -30f, 0f), 0f, new(50, 4, 11)),
+            new(195f, -20f, 0f), 0f, new(50, 4, 11)),
         // 3: an S-bend; the ferry starts near the right bank, heading across.
         new([new(-330f, -30f), new(-180f, -30f), new(-60f, 20f), new(80f, 20f), new(200f, -20f), new(330f, -20f)], 57f,
             [new(80f, 1), new(120f, -1), new(250f, -1), new(370f, 1), new(500f, -1)],
