@@ -144,6 +144,10 @@ public sealed partial class DockingGuide
         }
         float glideAsRung = rung == 0f ? stopGlide : 0f;
 
+        // Far off the axis and further out than the lane's mouth, the ferry heads for the mouth first:
+        // told to straighten up and then to line up across, it could only ever do one of the two.
+        if (MathF.Abs(r.Across) > r.Lane.HalfWidth + 0.5f * hullSize.X && r.Along > LaneMouth(r).Y)
+            return HeadFor(r, LaneMouth(r));
         // Lying along the lane but turned well off it, the turn comes first: lining up needs the right heading.
         if (MathF.Abs(r.HeadingError) > BigTurn && inward >= 0.5f)
             return (r.HeadingError > 0f ? DockingAdvice.TurnStarboard : DockingAdvice.TurnPort, MathF.Abs(r.HeadingError), 0f);

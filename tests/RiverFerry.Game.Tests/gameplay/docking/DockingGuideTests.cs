@@ -66,6 +66,11 @@ public sealed class DockingGuideTests : GameTest
     [InlineData(6f, 55f, -90f, "Line up: 5 m ahead, then turn")]
     [InlineData(6f, 55f, 90f, "Line up: 5 m astern, then turn")]
     // Turned away from the pier far off its axis: the turn for the mouth, not 60 m of lining up sideways.
+    // Far off the axis beyond the mouth, turned toward the pier or not: the way to the mouth, not a
+    // line-up across that the next hint would undo by saying to straighten up.
+    [InlineData(-36f, 82f, 0f, "Turn 52° to starboard")]
+    [InlineData(-36f, 82f, 40f, "Line up: 46 m ahead, then turn")]
+    [InlineData(-36f, 82f, 50f, "Line up: 46 m ahead, then turn")]
     [InlineData(-60f, 70f, 170f, "Turn 95° to port")]
     public void The_hint_says_the_correction_from_where_the_ferry_truly_lies(float across, float along, float turned, string hint)
     {
