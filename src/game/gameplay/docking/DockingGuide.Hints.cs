@@ -42,6 +42,9 @@ public sealed partial class DockingGuide
     /// <summary>Degrees off the lane's heading past which the hint says to turn before it says to line up.</summary>
     private const float BigTurn = 15f;
 
+    /// <summary>Seconds a player takes to straighten the ferry up from a line-up on the turn: reading the hint and the turn itself.</summary>
+    private const float StraightenSeconds = 1.5f;
+
     /// <summary>Metres a stopped ferry is told to come in at SLOW ahead; further, at HALF.</summary>
     private const float SlowReach = 3f;
 
@@ -148,13 +151,15 @@ public sealed partial class DockingGuide
         // told to straighten up and then to line up across, it could only ever do one of the two.
         if (MathF.Abs(r.Across) > r.Lane.HalfWidth + 0.5f * hullSize.X && r.Along > LaneMouth(r).Y)
             return HeadFor(r, LaneMouth(r));
-        // Lying along the lane but turned well off it, the turn comes first: lining up needs the right heading.
-        if (MathF.Abs(r.HeadingError) > BigTurn && inward >= 0.5f)
+        // How far off the axis the side marks still reach inside the booms (a mark counts while it overlaps them).
+        float allowance = r.Lane.HalfWidth + markHalfSize - SideMarkReach;
+        // Lying along the lane but turned well off it, the turn comes first: lining up needs the right
+        // heading. Not while the ferry is turned toward the axis to line up, no steeper than the way
+        // to the axis by the berth allows, until the offset left is what straightening up takes.
+        if (MathF.Abs(r.HeadingError) > BigTurn && inward >= 0.5f && !LinesUpOnTheTurn(r, toGo, allowance))
             return (r.HeadingError > 0f ? DockingAdvice.TurnStarboard : DockingAdvice.TurnPort, MathF.Abs(r.HeadingError), 0f);
         // Inside the booms the marks themselves say what is right already: side marks both lit,
         // the ferry lies well enough across; the stern's mark lit, it has come in far enough.
-        // How far off the axis the side marks still reach inside the booms (a mark counts while it overlaps them).
-        float allowance = r.Lane.HalfWidth + markHalfSize - SideMarkReach;
         bool inZone = rules.EnterWinZOne;
         // Where across the lane the ferry will lie when it has come in, on its present heading.
         float acrossAtBerth = r.Across - MathF.Max(toGo, 0f) * MathF.Tan(r.HeadingError * MathUtil.Deg2Rad);
@@ -204,6 +209,21 @@ public sealed partial class DockingGuide
             return (shortBy > SlowReach ? DockingAdvice.EaseAheadAtHalf : DockingAdvice.EaseAhead, shortBy, 0f);
         }
         return speed > WinColl.DockingSpeed ? (DockingAdvice.TooFast, speed, 0f) : (DockingAdvice.Marks, 0f, 0f);
+    }
+
+    /// <summary>
+    /// Whether the ferry, off the axis by more than lining up lets pass, is turned toward the axis at
+    /// an angle it may keep: no steeper than the way to the axis by the berth plus <see cref="BigTurn"/>,
+    /// and with more offset left than it crosses while the player straightens it up.
+    /// </summary>
+    private static bool LinesUpOnTheTurn(in DockingReadout r, float toGo, float allowance)
+    {
+        float off = MathF.Abs(r.Across);
+        float angle = r.HeadingError * MathUtil.Deg2Rad;
+        bool towardAxis = r.Across * MathF.Sin(angle) > 0f;
+        float steepest = MathF.Atan2(off, MathF.Max(toGo, 1f)) * MathUtil.Rad2Deg + BigTurn;
+        float lead = MathF.Abs(r.ForwardSpeed * MathF.Sin(angle)) * StraightenSeconds;
+        return towardAxis && MathF.Abs(r.HeadingError) <= steepest && off > 0.6f * allowance + lead;
     }
 
     /// <summary>

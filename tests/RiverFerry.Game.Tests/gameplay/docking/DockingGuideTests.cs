@@ -49,6 +49,12 @@ public sealed class DockingGuideTests : GameTest
     [InlineData(0f, 40f, 12f, "Turn 12° to port")]
     [InlineData(5f, 40f, 25f, "Turn 25° to port")]
     [InlineData(0.5f, 45f, -8f, "Turn 8° to starboard")]
+    // Turned toward the axis to line up, no steeper than the way there allows: the line-up goes on,
+    // not a straighten-up that would leave the offset; too steep, or not far off, and it says to turn.
+    [InlineData(-6f, 45f, 20f, "Line up 6 m to starboard, 26 m to go")]
+    [InlineData(-6f, 45f, 40f, "Turn 40° to port")]
+    [InlineData(-1f, 45f, 20f, "Turn 20° to port")]
+    [InlineData(6f, 45f, 20f, "Turn 20° to port")]
     [InlineData(0.5f, 35f, -3f, "Ease ahead 16 m: ring HALF ahead")]
     // Inside the heading's tolerance, but 3° held over 30 m more would take the ferry out of the booms' width.
     [InlineData(0f, 49f, 3f, "Turn 3° to port")]
