@@ -168,8 +168,14 @@ public sealed partial class DockingGuide
         float off = MathF.Abs(r.Across);
         if (!sidesIn && off > 0.6f * allowance)
         {
-            // Against the pier the hull cannot move sideways: it has to back off and come in at an angle.
-            if (inZone && room < BackOutRoom) return (DockingAdvice.BackOut, 3f * off, 0f);
+            // Against the pier the hull cannot move sideways: it has to back off and come in at an angle,
+            // unless only its heading holds a side mark out: a turn on the spot brings both marks in.
+            if (inZone && room < BackOutRoom)
+            {
+                if (off <= allowance && MathF.Abs(r.HeadingError) > headingTolerance)
+                    return (r.HeadingError > 0f ? DockingAdvice.TurnStarboard : DockingAdvice.TurnPort, MathF.Abs(r.HeadingError), 0f);
+                return (DockingAdvice.BackOut, 3f * off, 0f);
+            }
             // Beside the booms, the way across to the axis or on toward the pier runs into what stands
             // beside them (a gate's buoys, a barge): the ferry heads out for the lane's mouth first and
             // comes in along the lane. Alongside the pier itself, its bow past the pier's end, it lines up.

@@ -63,6 +63,7 @@ public sealed class DockingGuideTests : GameTest
     // Beyond the hints' reach, bow toward the lane's mouth: the arrow leads.
     [InlineData(-95f, 0f, 110f, "Sail to the pier the orange arrow points at")]
     [InlineData(5f, 17f, 0f, "Too far to the side: ring HALF astern, back out about 15 m and come in again")]
+    [InlineData(3f, 17f, 10f, "Too far to the side: ring HALF astern, back out about 9 m and come in again")]
     [InlineData(-40f, 12f, 0f, "Line up: 40 m to starboard")]
     // Beside the booms, whichever way the ferry lies: out to the mouth first, not across into the booms or on into the gate.
     [InlineData(25f, 25f, -90f, "Turn 49° to port")]
@@ -164,6 +165,21 @@ public sealed class DockingGuideTests : GameTest
         Assert.Equal("Выровняйтесь: 3 м вправо", _guide.hint.Value);
         Assert.Equal("0.00 м/с", _guide.speedText!.Value);
         Assert.Equal("предел 0.20", _guide.speedLimit!.Value);
+    }
+
+    [Fact]
+    public void At_the_pier_with_a_bow_mark_held_out_by_the_heading_alone_it_says_to_turn_and_the_turn_docks()
+    {
+        PlaceInLane(2f, 17f, 10f);
+        Step(8);
+        Assert.True(_guide.rules!.EnterWinZOne);
+        Assert.Equal("Turn 10° to port", _guide.hint!.Value);
+        Assert.False(_guide.rules!.prichalil);
+
+        // The turn on the spot, as the wheel would make it: the ferry docks where it lies.
+        _body.Transform.EulerAngles = new Vector3(0f, RiverLayout.For(1).MooredHeading(0), 0f);
+        Step(5);
+        Assert.True(_guide.rules.prichalil, "turned as the hint said, the ferry docks");
     }
 
     [Fact]
