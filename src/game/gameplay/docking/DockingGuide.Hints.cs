@@ -119,7 +119,7 @@ public sealed partial class DockingGuide
             // the way in, and it turns the ferry for the lane's mouth, not across to the pier's end.
             float toMouth = TurnToward(r, LaneMouth(r));
             if (MathF.Abs(toMouth) <= ArrowTurn) return (sail, 0f, 0f);
-            return (toMouth > 0f ? DockingAdvice.TurnStarboard : DockingAdvice.TurnPort, MathF.Abs(toMouth), 0f);
+            return Turn(toMouth);
         }
         float speed = r.Drift.Length();
         if (rules.MarksSet == 5) return speed <= WinColl.DockingSpeed ? (DockingAdvice.HoldStill, 0f, 0f) : (DockingAdvice.TooFast, speed, 0f);
@@ -157,7 +157,7 @@ public sealed partial class DockingGuide
         // heading. Not while the ferry is turned toward the axis to line up, no steeper than the way
         // to the axis by the berth allows, until the offset left is what straightening up takes.
         if (MathF.Abs(r.HeadingError) > BigTurn && inward >= 0.5f && !LinesUpOnTheTurn(r, toGo, allowance))
-            return (r.HeadingError > 0f ? DockingAdvice.TurnStarboard : DockingAdvice.TurnPort, MathF.Abs(r.HeadingError), 0f);
+            return Turn(r.HeadingError);
         // Inside the booms the marks themselves say what is right already: side marks both lit,
         // the ferry lies well enough across; the stern's mark lit, it has come in far enough.
         bool inZone = rules.EnterWinZOne;
@@ -173,7 +173,7 @@ public sealed partial class DockingGuide
             if (inZone && room < BackOutRoom)
             {
                 if (off <= allowance && MathF.Abs(r.HeadingError) > headingTolerance)
-                    return (r.HeadingError > 0f ? DockingAdvice.TurnStarboard : DockingAdvice.TurnPort, MathF.Abs(r.HeadingError), 0f);
+                    return Turn(r.HeadingError);
                 return (DockingAdvice.BackOut, 3f * off, 0f);
             }
             // Beside the booms, the way across to the axis or on toward the pier runs into what stands
@@ -205,7 +205,7 @@ public sealed partial class DockingGuide
         // long run in: then even a degree or two is worth a turn.
         bool driftsOut = MathF.Abs(acrossAtBerth) > 0.6f * allowance && MathF.Abs(r.HeadingError) >= 1f;
         if (!sidesIn && (MathF.Abs(r.HeadingError) > headingTolerance || driftsOut))
-            return (r.HeadingError > 0f ? DockingAdvice.TurnStarboard : DockingAdvice.TurnPort, MathF.Abs(r.HeadingError), 0f);
+            return Turn(r.HeadingError);
         if (!sternIn && toGo > 0.5f)
         {
             if (rung > 0f || ship is null) return (DockingAdvice.EaseAhead, toGo, 0f);
@@ -216,6 +216,10 @@ public sealed partial class DockingGuide
         }
         return speed > WinColl.DockingSpeed ? (DockingAdvice.TooFast, speed, 0f) : (DockingAdvice.Marks, 0f, 0f);
     }
+
+    /// <summary>The advice to turn by <paramref name="degrees"/> (positive to starboard).</summary>
+    private static (DockingAdvice, float, float) Turn(float degrees) =>
+        (degrees > 0f ? DockingAdvice.TurnStarboard : DockingAdvice.TurnPort, MathF.Abs(degrees), 0f);
 
     /// <summary>
     /// Whether the ferry, off the axis by more than lining up lets pass, is turned toward the axis at
@@ -239,7 +243,7 @@ public sealed partial class DockingGuide
     private static (DockingAdvice, float, float) HeadFor(in DockingReadout r, Vector2 point)
     {
         float turn = TurnToward(r, point);
-        if (MathF.Abs(turn) > BigTurn) return (turn > 0f ? DockingAdvice.TurnStarboard : DockingAdvice.TurnPort, MathF.Abs(turn), 0f);
+        if (MathF.Abs(turn) > BigTurn) return Turn(turn);
         return (DockingAdvice.LineUpAhead, (point - new Vector2(r.Across, r.Along)).Length(), 0f);
     }
 
