@@ -27,4 +27,5 @@ public enum DockingAdvice
     Marks,
     HoldStill,
     DriveAboard,
+    Stuck,
 }

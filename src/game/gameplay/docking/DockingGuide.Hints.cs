@@ -34,6 +34,7 @@ public sealed partial class DockingGuide
         ("guide_marks", "Bring all five marks inside the yellow booms"),
         ("guide_hold", "Hold still: docking"),
         ("guide_drive", "Drive the car over the ramp and stop on the green place"),
+        ("guide_stuck", "Stuck: ring HALF astern, back off and steer clear"),
     ];
 
     /// <summary>About how fast the ferry turns at full lock, radians a second: how early to turn across into the lane.</summary>
@@ -44,6 +45,11 @@ public sealed partial class DockingGuide
 
     /// <summary>Seconds a player takes to straighten the ferry up from a line-up on the turn: reading the hint and the turn itself.</summary>
     private const float StraightenSeconds = 1.5f;
+
+    /// <summary>Thrust factor, speed (m/s) and seconds past which a ferry driven ahead but lying still is stuck.</summary>
+    private const float StuckThrust = 0.15f, StuckSpeed = 0.15f, StuckSeconds = 2f;
+
+    private float _stuckSeconds;
 
     /// <summary>Metres a stopped ferry is told to come in at SLOW ahead; further, at HALF.</summary>
     private const float SlowReach = 3f;
@@ -111,6 +117,7 @@ public sealed partial class DockingGuide
         if (rules!.prichalil) return (DockingAdvice.DriveAboard, 0f, 0f);
         bool second = LevelRows.TryFindStage(rules.LVL, out int row, out bool isSecond) && isSecond;
         if (second && BackAwayLeft(row) is float left) return (DockingAdvice.BackAway, left, 0f);
+        if (_stuckSeconds >= StuckSeconds) return (DockingAdvice.Stuck, 0f, 0f);
         var sail = second ? DockingAdvice.Carry : DockingAdvice.Sail;
         if (!r.HasLane) return (sail, 0f, 0f);
         if (r.Distance > adviceRange)
@@ -215,6 +222,18 @@ public sealed partial class DockingGuide
             return (shortBy > SlowReach ? DockingAdvice.EaseAheadAtHalf : DockingAdvice.EaseAhead, shortBy, 0f);
         }
         return speed > WinColl.DockingSpeed ? (DockingAdvice.TooFast, speed, 0f) : (DockingAdvice.Marks, 0f, 0f);
+    }
+
+    /// <summary>
+    /// Counts how long the ferry has lain still with the engine driving it ahead, outside the pier's
+    /// zone: pressed against a bank, a barge or a boom's end. The hint says so once that has lasted
+    /// <see cref="StuckSeconds"/>; a ferry getting under way is moving well before its thrust is up.
+    /// </summary>
+    private void WatchForStuck(in DockingReadout r)
+    {
+        bool pressing = ship is { } helm && helm.speedK >= StuckThrust && helm.engine?.GetEngine() > 0f;
+        bool still = r.ForwardSpeed < StuckSpeed && !rules!.EnterWinZOne && !rules.prichalil;
+        _stuckSeconds = pressing && still ? _stuckSeconds + Time.DeltaTime : 0f;
     }
 
     /// <summary>The advice to turn by <paramref name="degrees"/> (positive to starboard).</summary>

@@ -91,6 +91,7 @@ public sealed partial class DockingGuide : Behaviour
     {
         if (rules?.carRG is not { } body) return;
         Readout = Read(body);
+        WatchForStuck(Readout);
         ShowHint(Advise(Readout));
         ShowMarks();
         ShowSpeed(body.Velocity.Length());

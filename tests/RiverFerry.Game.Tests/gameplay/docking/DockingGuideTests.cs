@@ -183,6 +183,52 @@ public sealed class DockingGuideTests : GameTest
     }
 
     [Fact]
+    public void Driven_against_something_it_says_the_ferry_is_stuck_and_not_while_it_gets_under_way()
+    {
+        // Out on the river at rest, HALF ahead: getting under way, slowly as the engine answers, is not being stuck.
+        PlaceInLane(0f, 85f, 180f);
+        _ship.engine!.HalfA();
+        for (int frame = 0; frame < 60 * 5; frame++)
+        {
+            Step();
+            Assert.NotEqual(DockingAdvice.Stuck, _guide.Advice);
+        }
+        _ship.engine.FullA();
+
+        // A bank across the bow: the ferry presses on it under FULL and the hint says how to get off.
+        var bank = new SceneObject("Bank");
+        bank.Transform.Position = _body.Position + _body.Transform.Forward * 17f;
+        bank.Transform.EulerAngles = _body.Transform.EulerAngles;
+        bank.AddComponent<BoxCollider>().Size = new Vector3(40f, 10f, 2f);
+        StepSeconds(8);
+        Assert.Equal(DockingAdvice.Stuck, _guide.Advice);
+        Assert.Equal("Stuck: ring HALF astern, back off and steer clear", _guide.hint!.Value);
+
+        _ship.engine.HalfR();
+        StepSeconds(6);
+        Assert.NotEqual(DockingAdvice.Stuck, _guide.Advice);
+    }
+
+    [Fact]
+    public void Every_hint_has_its_row_in_each_language_of_the_shipped_book()
+    {
+        var localization = new SceneObject("Localization").AddComponent<Localization>();
+        localization.Init(ShippedLanguageTable());
+        var missing = new List<string>();
+        foreach (var advice in Enum.GetValues<DockingAdvice>().Where(a => a != DockingAdvice.None))
+        {
+            localization.ChangeLanguage(Languages.EN);
+            string english = DockingGuide.HintText(advice, 2f, 3f);
+            foreach (var language in new[] { Languages.RU, Languages.ZH })
+            {
+                localization.ChangeLanguage(language);
+                if (DockingGuide.HintText(advice, 2f, 3f) == english) missing.Add(language + " " + advice);
+            }
+        }
+        Assert.Empty(missing);
+    }
+
+    [Fact]
     public void Heading_away_from_the_pier_the_line_up_side_follows_the_ferrys_own_starboard()
     {
         PlaceInLane(-4f, 45f, 180f);
