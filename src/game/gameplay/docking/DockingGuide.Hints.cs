@@ -47,7 +47,7 @@ public sealed partial class DockingGuide
     private const float StraightenSeconds = 1.5f;
 
     /// <summary>Thrust factor, speed (m/s) and seconds past which a ferry driven ahead but lying still is stuck.</summary>
-    private const float StuckThrust = 0.15f, StuckSpeed = 0.15f, StuckSeconds = 2f;
+    private const float StuckThrust = 0.15f, StuckSpeed = 0.3f, StuckSeconds = 2f;
 
     private float _stuckSeconds;
 
@@ -232,7 +232,9 @@ public sealed partial class DockingGuide
     private void WatchForStuck(in DockingReadout r)
     {
         bool pressing = ship is { } helm && helm.speedK >= StuckThrust && helm.engine?.GetEngine() > 0f;
-        bool still = r.ForwardSpeed < StuckSpeed && !rules!.EnterWinZOne && !rules.prichalil;
+        // Once said, it holds until the ferry is clearly moving, so a hull grinding along a bank does not flicker it.
+        float moving = _stuckSeconds >= StuckSeconds ? 2f * StuckSpeed : StuckSpeed;
+        bool still = r.ForwardSpeed < moving && !rules!.EnterWinZOne && !rules.prichalil;
         _stuckSeconds = pressing && still ? _stuckSeconds + Time.DeltaTime : 0f;
     }
 
