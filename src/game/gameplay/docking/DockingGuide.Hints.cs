@@ -231,9 +231,12 @@ public sealed partial class DockingGuide
     /// </summary>
     private void WatchForStuck(in DockingReadout r)
     {
-        bool pressing = ship is { } helm && helm.speedK >= StuckThrust && helm.engine?.GetEngine() > 0f;
-        // Once said, it holds until the ferry is clearly moving, so a hull grinding along a bank does not flicker it.
-        float moving = _stuckSeconds >= StuckSeconds ? 2f * StuckSpeed : StuckSpeed;
+        float thrust = ship?.speedK ?? 0f;
+        bool pressing = thrust >= StuckThrust && ship!.engine?.GetEngine() > 0f;
+        // The more thrust, the faster a free hull moves: a hull grinding along a bank under FULL is
+        // stuck at a speed that is progress at SLOW. Once said, the hint holds until the ferry is
+        // clearly moving, so grinding does not flicker it.
+        float moving = StuckSpeed * MathF.Max(1f, thrust / StuckThrust) * (_stuckSeconds >= StuckSeconds ? 2f : 1f);
         bool still = r.ForwardSpeed < moving && !rules!.EnterWinZOne && !rules.prichalil;
         _stuckSeconds = pressing && still ? _stuckSeconds + Time.DeltaTime : 0f;
     }

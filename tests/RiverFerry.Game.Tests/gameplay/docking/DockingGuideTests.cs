@@ -209,6 +209,24 @@ public sealed class DockingGuideTests : GameTest
         Assert.NotEqual(DockingAdvice.Stuck, _guide.Advice);
     }
 
+    [Theory]
+    [InlineData(0.6f, 0.8f, true)]
+    [InlineData(0.3f, 0.4f, true)]
+    [InlineData(0.3f, 0.8f, false)]
+    public void Under_thrust_a_ferry_held_to_a_crawl_is_stuck_the_more_thrust_the_faster_the_crawl(float thrust, float crawl, bool stuck)
+    {
+        // Held to a crawl as a hull grinding along a bank is, with the engine's thrust up.
+        PlaceInLane(0f, 85f, 180f);
+        if (thrust > 0.5f) _ship.engine!.FullA(); else _ship.engine!.HalfA();
+        for (int frame = 0; frame < 60 * 4; frame++)
+        {
+            _ship.speedK = thrust;
+            _body.Velocity = _body.Transform.Forward * crawl;
+            Step();
+        }
+        Assert.Equal(stuck, _guide.Advice == DockingAdvice.Stuck);
+    }
+
     [Fact]
     public void Every_hint_has_its_row_in_each_language_of_the_shipped_book()
     {
