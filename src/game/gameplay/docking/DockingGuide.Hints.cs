@@ -154,9 +154,17 @@ public sealed partial class DockingGuide
         }
         float glideAsRung = rung == 0f ? stopGlide : 0f;
 
-        // Far off the axis and further out than the lane's mouth, the ferry heads for the mouth first:
-        // told to straighten up and then to line up across, it could only ever do one of the two.
-        if (MathF.Abs(r.Across) > r.Lane.HalfWidth + 0.5f * hullSize.X && r.Along > LaneMouth(r).Y)
+        // Far off the axis the ferry heads for the lane's mouth first and comes in along the lane:
+        // - further out than the mouth: told to straighten up and then to line up across, it could
+        //   only ever do one of the two;
+        // - beside the booms: the way across to the axis or on toward the pier runs into what stands
+        //   beside them (a gate's buoys, a barge); alongside the pier itself, its bow past the pier's
+        //   end, it lines up instead;
+        // - turned away from the pier (leaving the cars' pier): lining up sideways would still leave
+        //   the whole turn to make.
+        float off = MathF.Abs(r.Across);
+        bool besideBooms = r.Along < r.Lane.Length + bowReach && (inward < 0.5f || room > 0f);
+        if (off > r.Lane.HalfWidth + 0.5f * hullSize.X && (r.Along > LaneMouth(r).Y || besideBooms || inward < -0.5f))
             return HeadFor(r, LaneMouth(r));
         // How far off the axis the side marks still reach inside the booms (a mark counts while it overlaps them).
         float allowance = r.Lane.HalfWidth + markHalfSize - SideMarkReach;
@@ -172,7 +180,6 @@ public sealed partial class DockingGuide
         float acrossAtBerth = r.Across - MathF.Max(toGo, 0f) * MathF.Tan(r.HeadingError * MathUtil.Deg2Rad);
         bool sidesIn = inZone && rules.LeftMark && rules.RightMark && MathF.Abs(acrossAtBerth) <= 0.6f * allowance;
         bool sternIn = inZone && rules.BackMark;
-        float off = MathF.Abs(r.Across);
         if (!sidesIn && off > 0.6f * allowance)
         {
             // Against the pier the hull cannot move sideways: it has to back off and come in at an angle,
@@ -183,14 +190,6 @@ public sealed partial class DockingGuide
                     return Turn(r.HeadingError);
                 return (DockingAdvice.BackOut, 3f * off, 0f);
             }
-            // Beside the booms, the way across to the axis or on toward the pier runs into what stands
-            // beside them (a gate's buoys, a barge): the ferry heads out for the lane's mouth first and
-            // comes in along the lane. Alongside the pier itself, its bow past the pier's end, it lines up.
-            // Turned away from the pier and well off the axis (leaving the cars' pier), it turns for
-            // the mouth too: lining up sideways would still leave the whole turn to make.
-            bool besideBooms = r.Along < r.Lane.Length + bowReach && (inward < 0.5f || room > 0f);
-            if (off > r.Lane.HalfWidth + 0.5f * hullSize.X && (besideBooms || inward < -0.5f))
-                return HeadFor(r, LaneMouth(r));
             // Where the lane's axis lies seen from the ferry's own heading: to a side when the
             // ferry lies along the lane, ahead or astern when it lies across it; then it is time
             // to turn once the axis is within the turn's reach.
