@@ -183,9 +183,7 @@ internal static partial class GameScene
         // The ferry leaves the level's first pier once its cars are aboard: with nothing beside
         // that lane it may turn away as soon as its bow is clear of the pier.
         var obstacles = LevelObstacles.For(level);
-        guide.turnAwayRoom = Enumerable.Repeat(RiverLayout.ZoneLength, RiverLayout.PierCount).ToArray();
-        if (obstacles.FirstGate is null && obstacles.FirstBarge == 0)
-            guide.turnAwayRoom[LevelRows.FirstPierMarker(LevelRows.Row(level))] = DockingGuide.OpenTurnRoom;
+        if (obstacles.FirstGate is null && obstacles.FirstBarge == 0) guide.turnAwayRoom = DockingGuide.OpenTurnRoom;
         guide.hullSize = new Vector2(FerryWidth, FerryLength);
         guide.bowReach = FerryLength / 2f;
         guide.markPlaces = MarkPlaces;

@@ -295,7 +295,7 @@ public sealed partial class DockingGuide
         var lane = lanes[first];
         var place = lane.ToLane(body.Position);
         float error = MathUtil.WrapSigned(lane.MooredHeading - body.Transform.EulerAngles.Y);
-        float room = first < turnAwayRoom.Length ? turnAwayRoom[first] : lane.Length;
+        float room = turnAwayRoom ?? lane.Length;
         float left = room - (place.Y - bowReach);
         bool inLane = MathF.Abs(place.X) < lane.HalfWidth + 0.5f * hullSize.X;
         return inLane && left > 0f && MathF.Abs(error) < 60f ? left : null;

@@ -29,12 +29,11 @@ public sealed partial class DockingGuide : Behaviour
     public DockingLane[] lanes = [];
 
     /// <summary>
-    /// By pier marker index, how far (m) the bow backs off a pier before the ferry turns away from
-    /// it: <see cref="OpenTurnRoom"/> where nothing stands beside the lane, the lane's length where
-    /// a barge or a gate's buoys do (a hull turning on the spot there sweeps into them). A pier
-    /// not listed takes the lane's length.
+    /// How far (m) the bow backs off the pier the cars came from before the ferry turns away from
+    /// it: <see cref="OpenTurnRoom"/> where nothing stands beside that pier's lane; unset, the lane's
+    /// length, for where a barge or a gate's buoys do (a hull turning on the spot there sweeps into them).
     /// </summary>
-    public float[] turnAwayRoom = [];
+    public float? turnAwayRoom;
 
     /// <summary>Metres off the pier a 30 m hull turning on the spot needs: its corners sweep a metre past its bow.</summary>
     public const float OpenTurnRoom = 2.5f;
