@@ -29,16 +29,21 @@ public sealed class DockingGuideTests : GameTest
         _ship = ferry.GetComponent<ShipControl>()!;
     }
 
-    /// <summary>Puts the ferry <paramref name="across"/> m to starboard of pier 1's axis and <paramref name="along"/> m out, turned <paramref name="turned"/>° clockwise from the moored heading.</summary>
-    private void PlaceInLane(float across, float along, float turned, float forwardSpeed = 0f)
+    /// <summary>Puts level 1's ferry <paramref name="across"/> m to starboard of pier 1's axis and <paramref name="along"/> m out, turned <paramref name="turned"/>° clockwise from the moored heading.</summary>
+    private void PlaceInLane(float across, float along, float turned, float forwardSpeed = 0f) =>
+        PlaceInLane(_body, 1, 0, across, along, turned, forwardSpeed);
+
+    /// <summary>The same for a level's ferry at one of its piers.</summary>
+    private void PlaceInLane(Rigidbody body, int level, int pier, float across, float along, float turned, float forwardSpeed = 0f)
     {
-        var end = RiverLayout.For(1).PierEnd(0);
-        var outward = RiverLayout.For(1).Outward(0);
+        var river = RiverLayout.For(level);
+        var end = river.PierEnd(pier);
+        var outward = river.Outward(pier);
         var starboard = new Vector3(-outward.Z, 0f, outward.X);
-        _body.Transform.Position = new Vector3(end.X, RiverLayout.FerryY, end.Z) + starboard * across + outward * along;
-        _body.Transform.EulerAngles = new Vector3(0f, RiverLayout.For(1).MooredHeading(0) + turned, 0f);
-        _body.Velocity = _body.Transform.Forward * forwardSpeed;
-        _body.AngularVelocity = Vector3.Zero;
+        body.Transform.Position = new Vector3(end.X, RiverLayout.FerryY, end.Z) + starboard * across + outward * along;
+        body.Transform.EulerAngles = new Vector3(0f, river.MooredHeading(pier) + turned, 0f);
+        body.Velocity = body.Transform.Forward * forwardSpeed;
+        body.AngularVelocity = Vector3.Zero;
         Step(2);
     }
 
@@ -140,15 +145,7 @@ public sealed class DockingGuideTests : GameTest
         PlayLevel(10);
         var guide = SceneObject.FindObjectOfType<DockingGuide>()!;
         var body = SceneObject.Find(GameScene.FerryName)!.GetComponent<Rigidbody>()!;
-        var river = RiverLayout.For(10);
-        int pier = LevelRows.FirstPierMarker(LevelRows.Row(10));
-        var outward = river.Outward(pier);
-        var starboard = new Vector3(-outward.Z, 0f, outward.X);
-        var end = river.PierEnd(pier);
-        body.Transform.Position = new Vector3(end.X, RiverLayout.FerryY, end.Z) + starboard * across + outward * 30f;
-        body.Transform.EulerAngles = new Vector3(0f, river.MooredHeading(pier), 0f);
-        body.Velocity = Vector3.Zero;
-        Step(2);
+        PlaceInLane(body, 10, LevelRows.FirstPierMarker(LevelRows.Row(10)), across, 30f, 0f);
         Assert.Equal(hint, guide.hint!.Value);
     }
 
